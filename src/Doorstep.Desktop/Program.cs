@@ -1,0 +1,10 @@
+namespace Doorstep.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Doorstep: the desktop window is not built yet.");
+        return 0;
+    }
+}

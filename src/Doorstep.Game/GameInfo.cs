@@ -1,0 +1,2 @@
+namespace Doorstep.Game;
+public static class GameInfo { public const string Name = "Doorstep"; }
