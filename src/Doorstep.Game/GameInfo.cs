@@ -1,2 +1,0 @@
-namespace Doorstep.Game;
-public static class GameInfo { public const string Name = "Doorstep"; }
