@@ -83,6 +83,12 @@ public sealed class NullPlatform : IPlatform
 
     public event Action? QuitCalled;
 
+    // Aliases under the names the first engine version used.
+    public NullDeviceInfo DeviceInfo => Device;
+    public NullScreen NullScreen => Screen;
+    public NullQualitySettings NullQuality => Quality;
+    public NullHostBridge NullHost => Host;
+
     IDeviceInfo IPlatform.Device => Device;
     IScreen IPlatform.Screen => Screen;
     IQualitySettings IPlatform.Quality => Quality;
@@ -156,6 +162,9 @@ public sealed class NullHostBridge : IHostBridge
 
     /// <summary>Every item code sent, in order.</summary>
     public List<int> SentItems { get; } = new();
+
+    /// <summary>Same list as <see cref="SentItems"/>.</summary>
+    public List<int> Items => SentItems;
 
     /// <summary>Raised for every item sent (a test or a desktop host can answer through World.SendMessage).</summary>
     public event Action<int>? ItemSent;

@@ -1,0 +1,122 @@
+using Doorstep.Tools.Sound;
+using Script.AudioMgr;
+
+namespace Doorstep.Tools.Tests.Sound;
+
+/// <summary>Renders every clip once into a temp folder; the tests compare it with the committed content.</summary>
+public sealed class GeneratedSounds : IDisposable
+{
+    public GeneratedSounds()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "doorstep-sound-" + Guid.NewGuid().ToString("N"));
+        GenSoundCommand.Generate(Root);
+    }
+
+    public string Root { get; }
+
+    public void Dispose() => Directory.Delete(Root, true);
+}
+
+public class SoundContentTests : IClassFixture<GeneratedSounds>
+{
+    private readonly GeneratedSounds generated;
+    private readonly string content = Program.FindContentRoot();
+
+    public SoundContentTests(GeneratedSounds generated)
+    {
+        this.generated = generated;
+    }
+
+    public static TheoryData<string> Clips()
+    {
+        var data = new TheoryData<string>();
+        foreach (ClipSpec c in SoundCatalog.All)
+        {
+            data.Add(c.RelativePath);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Committed_clip_is_what_the_generator_writes(string relativePath)
+    {
+        string committed = Path.Combine(content, relativePath);
+        Assert.True(File.Exists(committed), $"{committed} is missing; run gen-sound");
+
+        byte[] expected = File.ReadAllBytes(Path.Combine(generated.Root, relativePath));
+        byte[] actual = File.ReadAllBytes(committed);
+        Assert.True(expected.AsSpan().SequenceEqual(actual), $"{relativePath} differs from a fresh gen-sound run");
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Committed_clip_is_48k_16_bit_and_stays_under_the_ceiling(string relativePath)
+    {
+        WavData wav = WavFile.Read(Path.Combine(content, relativePath));
+
+        Assert.Equal(48000, wav.SampleRate);
+        Assert.Equal(16, wav.BitsPerSample);
+        Assert.InRange(wav.Channels, 1, 2);
+        Assert.True(wav.FrameCount > 0);
+        double peakDb = Dsp.GainToDb(SoundMeter.Peak(wav.Channel(0)));
+        Assert.True(peakDb <= -1.0, $"{relativePath} peaks at {peakDb:0.00} dBFS");
+        // Something must be audible: a generator bug that renders silence would otherwise pass.
+        Assert.True(peakDb > -40, $"{relativePath} peaks at only {peakDb:0.00} dBFS");
+    }
+
+    public static TheoryData<string> Loops()
+    {
+        var data = new TheoryData<string>();
+        foreach (ClipSpec c in SoundCatalog.All)
+        {
+            if (c.Loop)
+            {
+                data.Add(c.RelativePath);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Committed_loop_wraps_without_a_click(string relativePath)
+    {
+        float[] x = WavFile.Read(Path.Combine(content, relativePath)).Channel(0);
+
+        SeamFigure seam = SoundMeter.Seam(x);
+
+        Assert.True(seam.CurveRatio < SeamTests.ClickFreeCurveRatio, $"{relativePath}: seam bend is {seam.CurveRatio:0.00} x the clip's RMS bend");
+        Assert.True(seam.StepRatio < SeamTests.ClickFreeStepRatio, $"{relativePath}: seam step is {seam.StepRatio:0.00} x the clip's RMS step");
+    }
+
+    [Fact]
+    public void Every_sound_id_has_an_effect_clip()
+    {
+        foreach (SoundId id in Enum.GetValues<SoundId>())
+        {
+            Assert.NotNull(SoundCatalog.Find($"sounds/sfx/{id}.wav"));
+        }
+    }
+
+    [Fact]
+    public void The_music_and_loops_the_game_loads_are_all_there()
+    {
+        string[] required =
+        [
+            "sounds/music/night0.wav", "sounds/music/night1.wav", "sounds/music/night2.wav", "sounds/music/night3.wav",
+            "sounds/music/night4.wav", "sounds/music/night5.wav", "sounds/music/day_ambience.wav", "sounds/music/gun.wav",
+            "sounds/music/tv_noise.wav",
+        ];
+        foreach (string path in required)
+        {
+            ClipSpec? spec = SoundCatalog.Find(path);
+            Assert.NotNull(spec);
+            Assert.True(spec.Loop, $"{path} should loop");
+        }
+
+        Assert.True(SoundCatalog.Find("sounds/sfx/TVNoise.wav")!.Loop, "the television noise is played as a loop");
+    }
+}
