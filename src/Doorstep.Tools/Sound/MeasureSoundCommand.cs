@@ -46,14 +46,18 @@ public sealed class MeasureSoundCommand : IToolCommand
         return 0;
     }
 
-    /// <summary>The table as text; loudness figures are plain RMS in dBFS (full-scale sine = -3 dBFS).</summary>
+    /// <summary>
+    /// The table as text. Loudness figures are plain, unweighted RMS in dBFS (a full-scale sine reads -3 dBFS);
+    /// "max 400ms" is the loudest 400 ms window, a shorter clip counted as one window padded with silence.
+    /// Only the first channel is measured; every clip the generator writes is mono.
+    /// </summary>
     public static string Table(string contentRoot)
     {
         var files = new List<string>(Directory.GetFiles(Path.Combine(contentRoot, "sounds"), "*.wav", SearchOption.AllDirectories));
         files.Sort(StringComparer.Ordinal);
         var sb = new StringBuilder();
-        sb.AppendLine("| clip | s | Hz | ch | peak dBFS | RMS dBFS | max 400ms RMS dBFS | loop seam jump (dBFS) / x RMS step |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| clip | s | Hz | ch | peak dBFS | RMS dBFS | max 400ms RMS dBFS | centroid Hz | seam jump dBFS | jump/step | bend/curve |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         long totalBytes = 0;
         foreach (string file in files)
         {
@@ -62,17 +66,17 @@ public sealed class MeasureSoundCommand : IToolCommand
             WavData wav = WavFile.Read(file);
             float[] x = wav.Channel(0);
             bool loop = SoundCatalog.Find(rel)?.Loop ?? false;
-            string seam = "-";
+            string seam = "- | - | -";
             if (loop)
             {
                 SeamFigure s = SoundMeter.Seam(x);
-                seam = $"{SoundMeter.Db(s.Jump)} / {s.Ratio.ToString("0.00", CultureInfo.InvariantCulture)}";
+                seam = string.Create(CultureInfo.InvariantCulture, $"{SoundMeter.Db(s.Jump)} | {s.StepRatio:0.00} | {s.CurveRatio:0.00}");
             }
 
             sb.Append(CultureInfo.InvariantCulture,
                 $"| {rel} | {wav.DurationSeconds:0.00} | {wav.SampleRate} | {wav.Channels} | {SoundMeter.Db(SoundMeter.Peak(x))} | ");
             sb.AppendLine(CultureInfo.InvariantCulture,
-                $"{SoundMeter.Db(SoundMeter.Rms(x))} | {SoundMeter.Db(SoundMeter.MaxWindowRms(x, wav.SampleRate))} | {seam} |");
+                $"{SoundMeter.Db(SoundMeter.Rms(x))} | {SoundMeter.Db(SoundMeter.MaxWindowRms(x, wav.SampleRate))} | {SoundMeter.Centroid(x, wav.SampleRate):0} | {seam} |");
         }
 
         sb.AppendLine(CultureInfo.InvariantCulture, $"{files.Count} clips, {totalBytes / 1048576.0:0.0} MB");

@@ -52,30 +52,112 @@ public static class SoundMeter
     }
 
     /// <summary>
-    /// How hard the jump from the last sample back to the first is, against the clip's own sample-to-sample
-    /// movement: the jump divided by the RMS of all other steps. A seamless loop sits near 1; a click is far above.
+    /// The loop seam, from the last sample back to the first. <see cref="SeamFigure.Jump"/> is the plain step;
+    /// <see cref="SeamFigure.StepRatio"/> is that step over the RMS of all steps in the clip; <see cref="SeamFigure.CurveRatio"/>
+    /// is the worst second difference across the seam over the RMS of all second differences. A click is a sudden
+    /// bend, so it shows in the curve ratio even where a steep but smooth slope makes the step look large.
     /// </summary>
     public static SeamFigure Seam(ReadOnlySpan<float> x)
     {
-        if (x.Length < 3)
+        int n = x.Length;
+        if (n < 4)
         {
-            return new SeamFigure(0, 0);
+            return new SeamFigure(0, 0, 0);
         }
 
-        double sum = 0;
-        for (int i = 1; i < x.Length; i++)
+        double steps = 0, curves = 0;
+        for (int i = 1; i < n; i++)
         {
             double d = x[i] - x[i - 1];
-            sum += d * d;
+            steps += d * d;
+            if (i >= 2)
+            {
+                double c = x[i] - (2.0 * x[i - 1]) + x[i - 2];
+                curves += c * c;
+            }
         }
 
-        double stepRms = Math.Sqrt(sum / (x.Length - 1));
-        double jump = Math.Abs(x[0] - x[^1]);
-        return new SeamFigure(jump, stepRms > 0 ? jump / stepRms : (jump > 0 ? double.PositiveInfinity : 0));
+        double stepRms = Math.Sqrt(steps / (n - 1));
+        double curveRms = Math.Sqrt(curves / (n - 2));
+        double jump = Math.Abs(x[0] - x[n - 1]);
+        double bend = Math.Max(Math.Abs(x[0] - (2.0 * x[n - 1]) + x[n - 2]), Math.Abs(x[1] - (2.0 * x[0]) + x[n - 1]));
+        return new SeamFigure(jump, Ratio(jump, stepRms), Ratio(bend, curveRms));
+    }
+
+    /// <summary>
+    /// The spectral centroid in Hz: the power-weighted mean frequency over 4096-sample frames.
+    /// Lower means darker.
+    /// </summary>
+    public static double Centroid(ReadOnlySpan<float> x, int sampleRate)
+    {
+        const int size = 4096;
+        var re = new double[size];
+        var im = new double[size];
+        double weighted = 0, total = 0;
+        for (int start = 0; start + size <= x.Length; start += size)
+        {
+            for (int i = 0; i < size; i++)
+            {
+                double hann = 0.5 - (0.5 * Math.Cos(2 * Math.PI * i / size));
+                re[i] = x[start + i] * hann;
+                im[i] = 0;
+            }
+
+            Fft(re, im);
+            for (int k = 1; k < size / 2; k++)
+            {
+                double power = (re[k] * re[k]) + (im[k] * im[k]);
+                weighted += power * k * sampleRate / size;
+                total += power;
+            }
+        }
+
+        return total > 0 ? weighted / total : 0;
+    }
+
+    private static double Ratio(double a, double b) => b > 0 ? a / b : (a > 0 ? double.PositiveInfinity : 0);
+
+    private static void Fft(double[] re, double[] im)
+    {
+        int n = re.Length;
+        for (int i = 1, j = 0; i < n; i++)
+        {
+            int bit = n >> 1;
+            for (; (j & bit) != 0; bit >>= 1)
+            {
+                j ^= bit;
+            }
+
+            j ^= bit;
+            if (i < j)
+            {
+                (re[i], re[j]) = (re[j], re[i]);
+                (im[i], im[j]) = (im[j], im[i]);
+            }
+        }
+
+        for (int len = 2; len <= n; len <<= 1)
+        {
+            double angle = -2 * Math.PI / len;
+            for (int i = 0; i < n; i += len)
+            {
+                for (int k = 0; k < len / 2; k++)
+                {
+                    double wr = Math.Cos(angle * k), wi = Math.Sin(angle * k);
+                    int a = i + k, b = i + k + (len / 2);
+                    double tr = (re[b] * wr) - (im[b] * wi);
+                    double ti = (re[b] * wi) + (im[b] * wr);
+                    re[b] = re[a] - tr;
+                    im[b] = im[a] - ti;
+                    re[a] += tr;
+                    im[a] += ti;
+                }
+            }
+        }
     }
 
     public static string Db(double gain) => gain <= 0 ? "-inf" : (20 * Math.Log10(gain)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 }
 
-/// <summary>The loop seam: the absolute jump (full scale 1) and that jump in units of the clip's RMS step.</summary>
-public readonly record struct SeamFigure(double Jump, double Ratio);
+/// <summary>The loop seam: the absolute jump (full scale 1) and how it compares with the clip's own steps and bends.</summary>
+public readonly record struct SeamFigure(double Jump, double StepRatio, double CurveRatio);

@@ -1,4 +1,5 @@
 using Doorstep.Tools.Sound;
+using Script.AudioMgr;
 
 namespace Doorstep.Tools.Tests.Sound;
 
@@ -63,5 +64,59 @@ public class SoundContentTests : IClassFixture<GeneratedSounds>
         Assert.True(peakDb <= -1.0, $"{relativePath} peaks at {peakDb:0.00} dBFS");
         // Something must be audible: a generator bug that renders silence would otherwise pass.
         Assert.True(peakDb > -40, $"{relativePath} peaks at only {peakDb:0.00} dBFS");
+    }
+
+    public static TheoryData<string> Loops()
+    {
+        var data = new TheoryData<string>();
+        foreach (ClipSpec c in SoundCatalog.All)
+        {
+            if (c.Loop)
+            {
+                data.Add(c.RelativePath);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Committed_loop_wraps_without_a_click(string relativePath)
+    {
+        float[] x = WavFile.Read(Path.Combine(content, relativePath)).Channel(0);
+
+        SeamFigure seam = SoundMeter.Seam(x);
+
+        Assert.True(seam.CurveRatio < SeamTests.ClickFreeCurveRatio, $"{relativePath}: seam bend is {seam.CurveRatio:0.00} x the clip's RMS bend");
+        Assert.True(seam.StepRatio < SeamTests.ClickFreeStepRatio, $"{relativePath}: seam step is {seam.StepRatio:0.00} x the clip's RMS step");
+    }
+
+    [Fact]
+    public void Every_sound_id_has_an_effect_clip()
+    {
+        foreach (SoundId id in Enum.GetValues<SoundId>())
+        {
+            Assert.NotNull(SoundCatalog.Find($"sounds/sfx/{id}.wav"));
+        }
+    }
+
+    [Fact]
+    public void The_music_and_loops_the_game_loads_are_all_there()
+    {
+        string[] required =
+        [
+            "sounds/music/night0.wav", "sounds/music/night1.wav", "sounds/music/night2.wav", "sounds/music/night3.wav",
+            "sounds/music/night4.wav", "sounds/music/night5.wav", "sounds/music/day_ambience.wav", "sounds/music/gun.wav",
+            "sounds/music/tv_noise.wav",
+        ];
+        foreach (string path in required)
+        {
+            ClipSpec? spec = SoundCatalog.Find(path);
+            Assert.NotNull(spec);
+            Assert.True(spec.Loop, $"{path} should loop");
+        }
+
+        Assert.True(SoundCatalog.Find("sounds/sfx/TVNoise.wav")!.Loop, "the television noise is played as a loop");
     }
 }
