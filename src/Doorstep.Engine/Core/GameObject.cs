@@ -1,0 +1,215 @@
+namespace Doorstep.Engine;
+
+/// <summary>A node of the scene tree: a name, an active flag, a transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal GameObject(World world, string name, int id)
+    {
+        World = world;
+        Name = name;
+        Id = id;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public World World { get; }
+    public Transform Transform { get; }
+    public GameObject? Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public string Tag { get; set; } = "";
+    public int Layer { get; set; }
+
+    /// <summary>Creation order; unique within the world.</summary>
+    internal int Id { get; }
+
+    internal bool InHierarchyCache { get; set; } = true;
+
+    /// <summary>Destroy was called on this object or an ancestor.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Survives scene loads (set by <see cref="World.DontDestroyOnLoad"/>).</summary>
+    public bool IsPersistent { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => InHierarchyCache;
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        World.RefreshActive(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        components.Add(c);
+        World.RegisterComponent(this, c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        if (Transform is T t)
+        {
+            return t;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = children[i].GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var go = this; go != null; go = go.Parent)
+        {
+            var found = go.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        CollectInChildren(result, includeInactive);
+        return result;
+    }
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (Transform is T t)
+        {
+            into.Add(t);
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                into.Add(found);
+            }
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].CollectInChildren(into, includeInactive);
+        }
+    }
+
+    /// <summary>Moves this object under another (null: to the root). Keeps the world pose if asked.</summary>
+    public void SetParent(GameObject? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent!.Name}'.");
+            }
+        }
+
+        if (parent != null && parent.World != World)
+        {
+            throw new InvalidOperationException("Cannot parent across worlds.");
+        }
+
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+        }
+        else
+        {
+            World.RemoveRoot(this);
+        }
+
+        Parent = parent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+        }
+        else
+        {
+            World.AddRoot(this);
+        }
+
+        if (keepWorldPosition)
+        {
+            Transform.Position = position;
+            Transform.Rotation = rotation;
+        }
+
+        World.RefreshActive(this);
+    }
+
+    internal void DetachForRemoval()
+    {
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent = null;
+        }
+    }
+
+    internal List<Component> ComponentList => components;
+    internal List<GameObject> ChildList => children;
+
+    public override string ToString() => Name;
+}

@@ -1,2 +1,0 @@
-namespace Doorstep.Engine;
-public static class EngineInfo { public const string Name = "Doorstep.Engine"; }

@@ -1,0 +1,116 @@
+namespace Doorstep.Engine.Tweening;
+
+/// <summary>
+/// Steps played one after another: each appended step starts when the previous ends (its own delay waits before it);
+/// joined steps start with the previous step. A sequence's own ease is ignored: each step uses its own.
+/// Configure a step (delay, loops) before appending it. Looping sequences restart; yoyo is not supported for them.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<Entry> entries = [];
+    private float lastInsert;
+    private float lastTime = -1f;
+
+    private readonly record struct Entry(float Start, Tween? Step, Action? Callback);
+
+    internal Sequence() : base(0f) { }
+
+    public Sequence Append(Tween t)
+    {
+        Adopt(t);
+        lastInsert = Duration;
+        Place(t, lastInsert);
+        return this;
+    }
+
+    public Sequence Join(Tween t)
+    {
+        Adopt(t);
+        Place(t, lastInsert);
+        return this;
+    }
+
+    /// <summary>Inserts a step at an absolute time of the sequence.</summary>
+    public Sequence Insert(float atTime, Tween t)
+    {
+        Adopt(t);
+        Place(t, Math.Max(0f, atTime));
+        return this;
+    }
+
+    public Sequence AppendInterval(float s)
+    {
+        lastInsert = Duration;
+        Duration += Math.Max(0f, s);
+        return this;
+    }
+
+    public Sequence AppendCallback(Action a)
+    {
+        lastInsert = Duration;
+        entries.Add(new Entry(Duration, null, a));
+        return this;
+    }
+
+    private void Adopt(Tween t)
+    {
+        if (t == this || t.Owner != null)
+        {
+            throw new InvalidOperationException("A tween can belong to one sequence only.");
+        }
+
+        t.Owner = this;
+    }
+
+    private void Place(Tween t, float at)
+    {
+        var start = at + t.Delay;
+        entries.Add(new Entry(start, t, null));
+        Duration = Math.Max(Duration, start + t.TotalDuration);
+    }
+
+    protected override void Begin() { }
+
+    protected override void ApplyAt(float p)
+    {
+        var time = p * Duration;
+        if (time < lastTime)
+        {
+            // A new loop: steps replay from the values they started from.
+            for (var i = 0; i < entries.Count; i++)
+            {
+                entries[i].Step?.ResetForReplay();
+            }
+
+            lastTime = -1f;
+        }
+
+        for (var i = 0; i < entries.Count && IsActive; i++)
+        {
+            var e = entries[i];
+            if (time < e.Start && !(e.Start <= 0f && time <= 0f))
+            {
+                continue;
+            }
+
+            if (e.Step != null)
+            {
+                e.Step.SeekLocal(time - e.Start);
+            }
+            else if (e.Start > lastTime)
+            {
+                e.Callback!();
+            }
+        }
+
+        lastTime = time;
+    }
+
+    protected override void OnKilled()
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            entries[i].Step?.Kill();
+        }
+    }
+}
