@@ -1,10 +1,32 @@
+using Doorstep.Desktop.Hosting;
+
 namespace Doorstep.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Doorstep: the desktop window is not built yet.");
-        return 0;
+        RunOptions options;
+        TestScript? script = null;
+        try
+        {
+            options = RunOptions.Parse(args);
+            if (options.ScriptFile != null)
+            {
+                script = TestScript.Load(options.ScriptFile);
+            }
+            else if (options.ScreenshotPath != null)
+            {
+                script = TestScript.ForScreenshot(options.ScreenshotPath, options.ScreenshotAfter);
+            }
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("Doorstep: " + e.Message);
+            Console.Error.WriteLine(RunOptions.Usage);
+            return 2;
+        }
+        using var app = new DesktopApp(options, script);
+        return app.Run();
     }
 }

@@ -41,12 +41,14 @@ public sealed class World
         Random = new RandomSource(randomSeed == 0 ? Environment.TickCount : randomSeed);
         Clock = new Clock();
         Log = new Log();
+        settings.Log ??= Log;
+        assets.Log ??= Log;
         Scenes = new SceneManager(this);
-        Input = new InputState();
-        Audio = new AudioMixer();
+        Input = new InputState(this);
+        Audio = new AudioMixer(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
-        Events = new EventSystem();
+        Events = new EventSystem(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Current = this;

@@ -1,0 +1,61 @@
+namespace Doorstep.Engine.UI;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>Text drawn inside its rectangle. With RichText on, the tags of <see cref="RichTextParser"/> style it.</summary>
+public sealed class Label : Graphic
+{
+    private string text = "";
+    private List<TextRun>? runs;
+    private float runsSize;
+    private bool runsRich;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            runs = null;
+        }
+    }
+
+    public float FontSize { get; set; } = 36;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool RichText { get; set; } = true;
+    public bool Wrap { get; set; } = true;
+    public bool Bold { get; set; }
+    public bool Italic { get; set; }
+    public float LineSpacing { get; set; } = 1;
+    public string FontName { get; set; } = "regular";
+
+    /// <summary>The text as styled runs (one plain run when RichText is off); cached until Text, FontSize or RichText change.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (runs is null || runsSize != FontSize || runsRich != RichText)
+            {
+                runsSize = FontSize;
+                runsRich = RichText;
+                runs = RichText ? RichTextParser.Parse(text, FontSize) : text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(text, false, false, null, null) };
+            }
+            return runs;
+        }
+    }
+
+    /// <summary>The text a reader sees (tags removed when RichText is on).</summary>
+    public string PlainText
+    {
+        get
+        {
+            if (!RichText) return text;
+            var r = Runs;
+            if (r.Count == 0) return "";
+            if (r.Count == 1) return r[0].Text;
+            return string.Concat(r.Select(x => x.Text));
+        }
+    }
+}
