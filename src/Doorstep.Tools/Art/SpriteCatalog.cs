@@ -41,6 +41,16 @@ public sealed class SpriteCatalog
                 Emotion emotion = e;
                 Add($"{dir}/portrait_{e}.png", PortraitArt.Size, PortraitArt.Size, r => PortraitArt.Portrait(look, emotion, r));
             }
+
+            foreach (CharacterPose p in Enum.GetValues<CharacterPose>())
+            {
+                CharacterPose pose = p;
+                Add($"{dir}/pose_{p}.png", BodyArt.Width, BodyArt.Height, r => BodyArt.Pose(look, pose, r));
+            }
+
+            Add($"{dir}/hands.png", CloseUpArt.Width, CloseUpArt.Height, r => CloseUpArt.Hands(look, r));
+            Add($"{dir}/eyes.png", CloseUpArt.Width, CloseUpArt.Height, r => CloseUpArt.Eyes(look, r));
+            Add($"{dir}/teeth.png", CloseUpArt.Width, CloseUpArt.Height, r => CloseUpArt.Teeth(look, r));
         }
     }
 

@@ -44,8 +44,8 @@ public static class Mastering
             throw new InvalidOperationException($"{spec.RelativePath}: the generator produced silence");
         }
 
-        double peakGain = Math.Pow(10, PeakCeilingDb / 20) / peak;
-        double gain = spec.PeakOnly ? peakGain : Math.Min(peakGain, Math.Pow(10, spec.LevelDb / 20) / level);
+        double peakGain = DetMath.Pow(10, PeakCeilingDb / 20) / peak;
+        double gain = spec.PeakOnly ? peakGain : Math.Min(peakGain, DetMath.Pow(10, spec.LevelDb / 20) / level);
         var result = new short[x.Length];
         for (int i = 0; i < x.Length; i++)
         {

@@ -44,7 +44,7 @@ public static class Sfx
         var x = new float[Dsp.Samples(1.9)];
         Dsp.Add(x, Latch(rng, 1), 0, 1);
         Dsp.Add(x, Latch(rng, 0.5f), Dsp.Samples(0.07), 1);
-        Dsp.Add(x, Music.Creak(rng, 1.3, 45), Dsp.Samples(0.18), 1.4f);
+        Dsp.Add(x, Music.Creak(rng, 1.3, 45), Dsp.Samples(0.18), 3.5f);
         Dsp.Add(x, Swish(rng, 1.2, 180, 500, 0.7), Dsp.Samples(0.2), 0.25f);
         return Room(x, 0.8, 0.78, 0.3f);
     }
@@ -138,12 +138,12 @@ public static class Sfx
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / Dsp.Rate;
-            float crack = rng.Bipolar() * (float)Math.Exp(-t / 0.005);
-            blast.Set(400 + (5600 * Math.Exp(-t / 0.04)), 0.8);
+            float crack = rng.Bipolar() * (float)DetMath.Exp(-t / 0.005);
+            blast.Set(400 + (5600 * DetMath.Exp(-t / 0.04)), 0.8);
             float body = blast.Process(rng.Bipolar()) * Dsp.Hit(t, 0.001, 0.08);
-            double cycles = (40 * t) + (50 * 0.06 * (1 - Math.Exp(-t / 0.06)));
+            double cycles = (40 * t) + (50 * 0.06 * (1 - DetMath.Exp(-t / 0.06)));
             float boom = Dsp.Sin(cycles) * Dsp.Hit(t, 0.002, 0.25);
-            x[i] = (float)Math.Tanh(3 * ((crack * 0.9f) + (body * 1.2f) + (boom * 0.9f)));
+            x[i] = (float)DetMath.Tanh(3 * ((crack * 0.9f) + (body * 1.2f) + (boom * 0.9f)));
         }
 
         return Room(x, 1.5, 0.84, 0.35f);
@@ -196,9 +196,9 @@ public static class Sfx
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / Dsp.Rate;
-            float arc = (float)Math.Sin(Math.PI * Math.Min(1, t / 4.5));
+            float arc = (float)DetMath.Sin(DetMath.Pi * Math.Min(1, t / 4.5));
             band.Set(300 + (1700 * arc * arc), 3);
-            double hz = 220 * Math.Pow(0.5, t / 5) * (1 + (0.01 * Math.Sin(2 * Math.PI * 5 * t)));
+            double hz = 220 * DetMath.Pow(0.5, t / 5) * (1 + (0.01 * DetMath.Sin(2 * DetMath.Pi * 5 * t)));
             phaseA += hz / Dsp.Rate;
             phaseB += hz * 1.012 / Dsp.Rate;
             float tone = (Dsp.Sin(phaseA) + Dsp.Sin(phaseB)) * 0.08f * arc;
@@ -251,7 +251,7 @@ public static class Sfx
                             f1.Process(n);
                             f2.Process(n);
                             f3.Process(n);
-                            float e = (float)Math.Sin(Math.PI * k);
+                            float e = (float)DetMath.Sin(DetMath.Pi * k);
                             sample = ((f1.BandOut * 0.6f) + (f2.BandOut * 0.5f) + (f3.BandOut * 0.25f)) * e * e;
                         }
 
@@ -320,7 +320,7 @@ public static class Sfx
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / Dsp.Rate;
-            double cycles = (hz * 0.75 * t) + (hz * 0.25 * 0.05 * (1 - Math.Exp(-t / 0.05)));
+            double cycles = (hz * 0.75 * t) + (hz * 0.25 * 0.05 * (1 - DetMath.Exp(-t / 0.05)));
             float tone = Dsp.Sin(cycles) * Dsp.Hit(t, 0.002, decay);
             float burst = dull.Process(rng.Bipolar()) * Dsp.Hit(t, 0.001, 0.03);
             float strike = i < 100 ? rng.Bipolar() : 0;
