@@ -14,6 +14,9 @@ public sealed class HeadlessHost : IDisposable
         Platform = platform ?? new NullPlatform();
         World = new World(Platform, settings ?? StoredSettings.InMemory(), new Assets.Assets(contentRoot ?? FindContentRoot()), seed);
         World.MakeCurrent();
+
+        // Tests should see a fault in game code, not find it later in the log.
+        World.CatchHookExceptions = false;
     }
 
     public World World { get; }

@@ -191,7 +191,7 @@ public static class Music
         return RenderLoop(length, Dsp.Samples(4), p =>
         {
             double u = (double)p / length;
-            float roomTone = room.Process(white[p]) * 0.5f;
+            float roomTone = room.Process(white[p]) * 0.2f;
             float air = hiss.Low(white[(p * 3) % length]) * 0.04f;
             float hum = 0;
             for (int i = 0; i < humCycles.Length; i++)
@@ -199,9 +199,9 @@ public static class Music
                 hum += Dsp.Sin(humCycles[i] * u) * humAmp[i];
             }
 
-            hum = humBody.Process(hum) * 0.05f * (0.85f + (0.15f * Dsp.Sin(9 * u)));
+            hum = humBody.Process(hum) * 0.12f * (0.85f + (0.15f * Dsp.Sin(9 * u)));
             float brown = brownLeak.Low(white[(p * 11) % length]);
-            float city = cityLow.Process((brown * 6) + traffic[p]) * 0.5f * (0.7f + (0.3f * Dsp.Sin((2 * u) + 0.3)));
+            float city = cityLow.Process((brown * 3) + (traffic[p] * 2)) * 0.5f * (0.7f + (0.3f * Dsp.Sin((2 * u) + 0.3)));
             return roomTone + air + hum + city;
         });
     }

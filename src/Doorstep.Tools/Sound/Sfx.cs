@@ -44,7 +44,7 @@ public static class Sfx
         var x = new float[Dsp.Samples(1.9)];
         Dsp.Add(x, Latch(rng, 1), 0, 1);
         Dsp.Add(x, Latch(rng, 0.5f), Dsp.Samples(0.07), 1);
-        Dsp.Add(x, Music.Creak(rng, 1.3, 45), Dsp.Samples(0.18), 1.4f);
+        Dsp.Add(x, Music.Creak(rng, 1.3, 45), Dsp.Samples(0.18), 3.5f);
         Dsp.Add(x, Swish(rng, 1.2, 180, 500, 0.7), Dsp.Samples(0.2), 0.25f);
         return Room(x, 0.8, 0.78, 0.3f);
     }

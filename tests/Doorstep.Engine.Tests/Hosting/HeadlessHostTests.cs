@@ -34,6 +34,23 @@ public class HeadlessHostTests
         Assert.Null(World.Current);
     }
 
+    private sealed class Faulty : Component
+    {
+        public override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Faults_in_game_code_surface_in_the_host_and_are_logged_by_a_plain_world()
+    {
+        using var host = new HeadlessHost();
+        host.World.CreateObject("bad").AddComponent<Faulty>();
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+
+        host.World.CatchHookExceptions = true;
+        host.Step();
+        Assert.Contains(host.LogLines, l => l.Contains("boom", StringComparison.Ordinal));
+    }
+
     private sealed class KeyWatcher : Component
     {
         public readonly List<string> Seen = [];
