@@ -173,4 +173,22 @@ public class SoundContentTests : IClassFixture<GeneratedSounds>
             previous = centroid;
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void The_engine_decodes_each_clip_to_the_same_samples(string relativePath)
+    {
+        string path = Path.Combine(content, relativePath);
+        WavData ours = WavFile.Read(path);
+
+        var clip = Doorstep.Engine.Audio.AudioClip.FromWav(relativePath, File.ReadAllBytes(path), path);
+
+        Assert.Equal(ours.SampleRate, clip.SampleRate);
+        Assert.Equal(ours.Channels, clip.Channels);
+        Assert.Equal(ours.Samples.Length, clip.Samples.Length);
+        for (int i = 0; i < clip.Samples.Length; i += 997)
+        {
+            Assert.Equal(ours.Samples[i] / 32768f, clip.Samples[i]);
+        }
+    }
 }
