@@ -83,7 +83,7 @@ public static class Sfx
     public static float[] Blinds()
     {
         var rng = new Rng(7);
-        var x = new float[Dsp.Samples(1.3)];
+        var x = new float[Dsp.Samples(1.8)];
         var cord = new float[Dsp.Samples(0.35)];
         var band = new Svf(3000, 2);
         for (int i = 0; i < cord.Length; i++)
