@@ -83,10 +83,14 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (clip is null) return;
+        var resuming = Paused;
         if (!Paused) Position = 0;
         Paused = false;
         Playing = true;
+        if (!resuming) Mixer?.NotifyStarted(this, clip, false);
     }
+
+    private AudioMixer? Mixer => GameObject.World.Audio;
 
     public void Stop()
     {
@@ -124,6 +128,7 @@ public sealed class AudioSource : Component
             if (oneShots[i].Serial < oneShots[slot].Serial) slot = i;
         }
         oneShots[slot] = new Voice { Clip = clip, Position = 0, Gain = volumeScale, Serial = nextSerial++ };
+        Mixer?.NotifyStarted(this, clip, true);
     }
 
     public void StopOneShots() => Array.Clear(oneShots);

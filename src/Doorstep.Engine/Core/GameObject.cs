@@ -76,6 +76,35 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>All components of this object that are T. Allocates.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                result.Add(found);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>This object is the other one or one of its descendants.</summary>
+    public bool IsChildOf(GameObject other)
+    {
+        for (var go = this; go != null; go = go.Parent)
+        {
+            if (go == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)

@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<Component> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentQueue = [];
+    private readonly List<(GameObject Go, double At)> timedDestroys = [];
     private readonly List<Component> updaters = [];
     private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> lateUpdaters = [];
@@ -170,6 +171,7 @@ public sealed class World
                 }
             }
 
+            RunTimedDestroys();
             RemoveDestroyed();
         }
         finally
@@ -217,6 +219,23 @@ public sealed class World
         MarkDestroyed(go);
         RefreshActive(go);
         destroyQueue.Add(go);
+    }
+
+    /// <summary>Destroys the object once the clock has moved on by that many seconds (checked at step 8).</summary>
+    public void Destroy(GameObject? go, float delaySeconds)
+    {
+        if (go == null || go.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds <= 0f)
+        {
+            Destroy(go);
+            return;
+        }
+
+        timedDestroys.Add((go, Clock.TimeExact + delaySeconds));
     }
 
     /// <summary>Removes one component: disabled now (OnDisable, its routines and delayed calls end), OnDestroy and
@@ -635,6 +654,36 @@ public sealed class World
 
             Physics.Step((float)step);
         }
+    }
+
+    private void RunTimedDestroys()
+    {
+        if (timedDestroys.Count == 0)
+        {
+            return;
+        }
+
+        var now = Clock.TimeExact + 1e-5;
+        var write = 0;
+        for (var i = 0; i < timedDestroys.Count; i++)
+        {
+            var entry = timedDestroys[i];
+            if (entry.Go.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (now >= entry.At)
+            {
+                Destroy(entry.Go);
+            }
+            else
+            {
+                timedDestroys[write++] = entry;
+            }
+        }
+
+        timedDestroys.RemoveRange(write, timedDestroys.Count - write);
     }
 
     private static void MarkDestroyed(GameObject go)

@@ -36,7 +36,7 @@ public abstract class TouchControl : Component
 
     internal void Process(InputState input)
     {
-        if (input.PointerWentDown && Hit(input.PointerPosition))
+        if (input.PointerWentDown && Hit(input.PointerPosition) && !CoveredAt(input.PointerPosition))
         {
             IsCaptured = true;
             OnPress(input);
@@ -81,6 +81,17 @@ public abstract class TouchControl : Component
     {
         var r = GetComponent<RectTransform>();
         return r is not null && r.Contains(p);
+    }
+
+    /// <summary>True when UI drawn above this control takes the press (a dialog over the joystick, say).</summary>
+    private bool CoveredAt(Vector2 p)
+    {
+        var events = World.Events;
+        var top = events.RaycastTopmost(p);
+        if (top is null) return false;
+        for (var g = top; g is not null; g = g.Parent)
+            if (ReferenceEquals(g, GameObject)) return false; // the control's own graphics
+        return events.IsDrawnAfter(top, GameObject);
     }
 
     protected Vector2 Center => GetComponent<RectTransform>()?.WorldRect.Center ?? Vector2.Zero;

@@ -146,4 +146,17 @@ public class ComponentRemovalTests
         Assert.Single(host.World.Components<Recorder>());
         Assert.Contains("r.Update@1", other.Calls);
     }
+
+    [Fact]
+    public void Destroy_with_a_delay_removes_the_object_once_the_time_has_passed()
+    {
+        using var host = Hosts.Fixed50();
+        var go = host.World.CreateObject("shell");
+        host.World.Destroy(go, 0.1f);
+        host.Step(4);
+        Assert.False(go.IsDestroyed);
+        host.Step(1);
+        Assert.True(go.IsDestroyed);
+        Assert.Empty(host.World.Roots);
+    }
 }

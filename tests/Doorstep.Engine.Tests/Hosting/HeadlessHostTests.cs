@@ -140,3 +140,22 @@ public class HeadlessHostTests
         Assert.Equal(6, world.RoutineCount + 1);
     }
 }
+
+public class HostTapTests
+{
+    [Fact]
+    public void Tap_on_a_button_clicks_it_once_and_a_tap_beside_it_does_not()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Doorstep.Engine.UI.UiFactory.Canvas(host.World, "Canvas");
+        var button = Doorstep.Engine.UI.UiFactory.Button(canvas.GameObject, "Ok", "OK", new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(300, 0));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        host.World.Flush();
+
+        host.Tap(button.GameObject);
+        Assert.Equal(1, clicks);
+        host.Tap(new System.Numerics.Vector2(100, 100));
+        Assert.Equal(1, clicks);
+    }
+}

@@ -166,4 +166,29 @@ public sealed class InputStateTests : IDisposable
         Assert.Equal(0.5f, Input.GetAxis("Horizontal"), 4);
         Assert.Contains(stick, Input.Controls);
     }
+
+    [Fact]
+    public void Ui_drawn_above_a_control_takes_the_press_but_its_own_background_does_not()
+    {
+        var background = UiFactory.Panel(canvas.GameObject, "Hud", new Color(0, 0, 0, 0.2f)); // full screen, drawn first
+        var r = UiFactory.Rect(background.GameObject, "Exit", new Vector2(120, 120), new Vector2(800, 400));
+        UiFactory.FullImage(r.GameObject, "Icon", null); // the button's own picture
+        var exit = r.GameObject.AddComponent<TouchButton>();
+        exit.ControlName = "Exit";
+        host.World.Flush();
+        var centre = r.WorldRect.Center;
+
+        Pointer(centre, true);
+        Assert.True(Input.GetButtonDown("Exit"));
+        Pointer(centre, false);
+
+        var dialog = UiFactory.Panel(canvas.GameObject, "Dialog"); // drawn after the HUD, covering it
+        Pointer(centre, true);
+        Assert.False(Input.GetButtonDown("Exit"));
+        Pointer(centre, false);
+
+        dialog.BlocksRaycasts = false;
+        Pointer(centre, true);
+        Assert.True(Input.GetButtonDown("Exit"));
+    }
 }
