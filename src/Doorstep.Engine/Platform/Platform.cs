@@ -1,6 +1,6 @@
 namespace Doorstep.Engine.Platform;
 
-public enum RuntimePlatform { LinuxDesktop, WindowsDesktop, OSXDesktop, Android, Headless }
+public enum RuntimePlatform { LinuxDesktop, WindowsDesktop, OSXDesktop, Android, Headless, IPhone }
 
 public enum ScreenOrientation { Landscape, Portrait, AutoRotation }
 

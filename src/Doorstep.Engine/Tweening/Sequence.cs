@@ -11,7 +11,13 @@ public sealed class Sequence : Tween
     private float lastInsert;
     private float lastTime = -1f;
 
-    private readonly record struct Entry(float Start, Tween? Step, Action? Callback);
+    private sealed class Entry(float start, Tween? step, Action? callback)
+    {
+        public float Start { get; } = start;
+        public Tween? Step { get; } = step;
+        public Action? Callback { get; } = callback;
+        public bool Fired { get; set; }
+    }
 
     internal Sequence() : base(0f) { }
 
@@ -76,34 +82,39 @@ public sealed class Sequence : Tween
         var time = p * Duration;
         if (time < lastTime)
         {
-            // A new loop: steps replay from the values they started from.
+            // A new loop: finish the old one (steps end, late callbacks fire), then replay from the start values.
+            Play(Duration);
             for (var i = 0; i < entries.Count; i++)
             {
                 entries[i].Step?.ResetForReplay();
+                entries[i].Fired = false;
             }
-
-            lastTime = -1f;
         }
 
+        Play(time);
+        lastTime = time;
+    }
+
+    private void Play(float time)
+    {
         for (var i = 0; i < entries.Count && IsActive; i++)
         {
             var e = entries[i];
-            if (time < e.Start && !(e.Start <= 0f && time <= 0f))
+            if (time + 1e-5f < e.Start)
             {
                 continue;
             }
 
             if (e.Step != null)
             {
-                e.Step.SeekLocal(time - e.Start);
+                e.Step.SeekLocal(Math.Max(0f, time - e.Start));
             }
-            else if (e.Start > lastTime)
+            else if (!e.Fired)
             {
+                e.Fired = true;
                 e.Callback!();
             }
         }
-
-        lastTime = time;
     }
 
     protected override void OnKilled()

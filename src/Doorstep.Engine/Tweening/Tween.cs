@@ -34,7 +34,9 @@ public static class Easing
 public abstract class Tween
 {
     private Action? onComplete;
-    private float elapsed;
+    // Double, and a small tolerance at the end, so that 60 frames of 1/60 s finish a 1 s tween on the 60th frame.
+    private const float EndTolerance = 1e-5f;
+    private double elapsed;
     private bool begun;
     private int loops = 1;
     private bool yoyo;
@@ -125,7 +127,7 @@ public abstract class Tween
         }
 
         elapsed += dt;
-        if (elapsed < Delay)
+        if (elapsed + EndTolerance < Delay)
         {
             return false;
         }
@@ -136,7 +138,7 @@ public abstract class Tween
             return true;
         }
 
-        SeekLocal(elapsed - Delay);
+        SeekLocal((float)Math.Max(0.0, elapsed - Delay));
         return !IsActive;
     }
 
@@ -160,7 +162,7 @@ public abstract class Tween
             return;
         }
 
-        if (loops >= 0 && local >= TotalDuration)
+        if (loops >= 0 && local + EndTolerance >= TotalDuration)
         {
             ApplyEnd();
             Finish();
@@ -181,7 +183,7 @@ public abstract class Tween
     /// <summary>Restarts playing from the stored start values (used by looping sequences).</summary>
     internal void ResetForReplay()
     {
-        elapsed = 0f;
+        elapsed = 0.0;
         IsActive = true;
         IsComplete = false;
     }

@@ -34,7 +34,8 @@ public static class Mastering
         }
         else
         {
-            FadeEdges(x, Dsp.Samples(0.002), Dsp.Samples(0.03));
+            // A long enough fade-out that a reverb tail cut by the clip's end dies away instead of stopping.
+            FadeEdges(x, Dsp.Samples(0.002), Math.Min(Dsp.Samples(0.3), x.Length / 5));
         }
 
         double peak = SoundMeter.Peak(x);
@@ -44,8 +45,8 @@ public static class Mastering
             throw new InvalidOperationException($"{spec.RelativePath}: the generator produced silence");
         }
 
-        double peakGain = Math.Pow(10, PeakCeilingDb / 20) / peak;
-        double gain = spec.PeakOnly ? peakGain : Math.Min(peakGain, Math.Pow(10, spec.LevelDb / 20) / level);
+        double peakGain = DetMath.Pow(10, PeakCeilingDb / 20) / peak;
+        double gain = spec.PeakOnly ? peakGain : Math.Min(peakGain, DetMath.Pow(10, spec.LevelDb / 20) / level);
         var result = new short[x.Length];
         for (int i = 0; i < x.Length; i++)
         {

@@ -20,7 +20,7 @@ public static class Dsp
 
     public static int Samples(double seconds) => (int)Math.Round(seconds * Rate);
 
-    public static float DbToGain(double db) => (float)Math.Pow(10, db / 20);
+    public static float DbToGain(double db) => (float)DetMath.Pow(10, db / 20);
 
     public static double GainToDb(double gain) => gain <= 0 ? double.NegativeInfinity : 20 * Math.Log10(gain);
 
@@ -44,7 +44,19 @@ public static class Dsp
             return (float)(t / attack);
         }
 
-        return (float)Math.Exp(-(t - attack) / decay);
+        return (float)DetMath.Exp(-(t - attack) / decay);
+    }
+
+    /// <summary>Fades the last <paramref name="seconds"/> of a buffer to zero, so a cut ringing tail does not click.</summary>
+    public static float[] FadeTail(float[] x, double seconds)
+    {
+        int n = Math.Min(x.Length, Samples(seconds));
+        for (int i = 0; i < n; i++)
+        {
+            x[x.Length - 1 - i] *= (float)i / n;
+        }
+
+        return x;
     }
 
     /// <summary>Adds src into dst starting at offset, wrapping around the end: keeps a loop buffer periodic.</summary>
@@ -81,7 +93,7 @@ public static class Dsp
         var t = new float[TableSize + 1];
         for (int i = 0; i <= TableSize; i++)
         {
-            t[i] = (float)Math.Sin(2 * Math.PI * i / TableSize);
+            t[i] = (float)DetMath.Sin(2 * DetMath.Pi * i / TableSize);
         }
 
         t[TableSize] = t[0];
@@ -140,7 +152,7 @@ public sealed class OnePole
         SetCutoff(cutoffHz);
     }
 
-    public void SetCutoff(double cutoffHz) => a = (float)(1 - Math.Exp(-2 * Math.PI * cutoffHz / Dsp.Rate));
+    public void SetCutoff(double cutoffHz) => a = (float)(1 - DetMath.Exp(-2 * DetMath.Pi * cutoffHz / Dsp.Rate));
 
     public float Low(float x)
     {
@@ -171,7 +183,7 @@ public sealed class Svf
     public void Set(double cutoffHz, double q)
     {
         double fc = Math.Clamp(cutoffHz, 5, Dsp.Rate * 0.45);
-        g = (float)Math.Tan(Math.PI * fc / Dsp.Rate);
+        g = (float)DetMath.Tan(DetMath.Pi * fc / Dsp.Rate);
         k = (float)(1 / q);
         a1 = 1 / (1 + (g * (g + k)));
         a2 = g * a1;
@@ -200,8 +212,8 @@ public sealed class Mode
 
     public Mode(double freqHz, double decaySeconds)
     {
-        double r = Math.Exp(-1 / (decaySeconds * Dsp.Rate));
-        c1 = (float)(2 * r * Math.Cos(2 * Math.PI * freqHz / Dsp.Rate));
+        double r = DetMath.Exp(-1 / (decaySeconds * Dsp.Rate));
+        c1 = (float)(2 * r * DetMath.Cos(2 * DetMath.Pi * freqHz / Dsp.Rate));
         c2 = (float)(-r * r);
     }
 

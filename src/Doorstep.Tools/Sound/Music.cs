@@ -38,21 +38,22 @@ public static class Music
         int length = Dsp.Samples(sec);
         var rng = new Rng(1000 + (ulong)night);
 
-        double root = 55 * Math.Pow(2, -night / 12.0);
-        // The chord thickens from an open fifth into a low cluster of thirds, tritone, second and seventh.
-        double[] intervals = [1, 1.5, 2, 1.2, Math.Sqrt(2), 16.0 / 15, 1.888, 0.75];
+        double root = 55 * DetMath.Pow(2, -1.4 * night / 12.0);
+        // The chord thickens from an open fifth into a low cluster: minor third, tritone, minor second, and the
+        // last nights add a minor ninth and a tritone below the root.
+        double[] intervals = [1, 1.5, 2, 1.2, Math.Sqrt(2), 16.0 / 15, 8.0 / 15, Math.Sqrt(2) / 2];
         int voiceCount = 3 + night;
         var voices = new Voice[voiceCount];
         for (int v = 0; v < voiceCount; v++)
         {
             double detune = 0.08 + (0.25 * d);
-            voices[v] = new Voice(root * intervals[v], sec, detune, 4, 1 + (v % 3), rng.Next(), v == 0 ? 1 : 0.55);
+            voices[v] = new Voice(root * intervals[v], sec, detune, 6, 1 + (v % 3), rng.Next(), v == 0 ? 1 : 0.55);
         }
 
         // Slow heartbeat: whole beats per loop, slower each night.
         int[] beatsPerLoop = [28, 24, 20, 18, 16, 14];
         int beats = beatsPerLoop[night];
-        float pulseGain = (float)(0.5 + (0.4 * d));
+        float pulseGain = (float)(0.5 + (0.6 * d));
 
         float[] air = rng.Noise(length);
         float[] events = new float[length];
@@ -66,17 +67,17 @@ public static class Music
                 1 => WoodKnock(rng, 110 + (rng.Next() * 120)),
                 _ => Creak(rng, 0.6 + rng.Next(), 30 + (rng.Next() * 30)),
             };
-            Dsp.AddWrapped(events, evt, at, (float)(0.25 + (0.15 * d)));
+            Dsp.AddWrapped(events, evt, at, 0.25f);
         }
 
-        double cutoff = 900 * Math.Pow(0.4, d);
+        double cutoff = 520 * DetMath.Pow(0.22, d);
         var tone = new Svf(cutoff, 0.9);
         var wind = new Svf(400, 1.4);
-        var sub = new OnePole(60);
+        var sub = new Svf(70, 0.7);
         var verb = new Reverb(1.6 + (0.15 * night), 0.86, 0.5);
-        double glassA = Cycles(root * 16, sec), glassB = Cycles(root * 16 * (night >= 4 ? 1.06 : 1.5), sec);
-        float glassGain = night >= 2 ? (float)(0.015 + (0.01 * d)) : 0;
-        float windGain = (float)(0.25 + (0.45 * d));
+        double glassA = Cycles(root * 12, sec), glassB = Cycles(root * 12 * (night >= 4 ? 1.06 : 1.5), sec);
+        float glassGain = night >= 2 ? (float)(0.02 * (1.2 - d)) : 0;
+        float windGain = (float)(0.25 + (0.3 * d));
         float subGain = night >= 3 ? (float)(0.6 + (1.2 * d)) : 0;
 
         return RenderLoop(length, Dsp.Samples(6), p =>
@@ -91,9 +92,9 @@ public static class Music
             tone.Set(cutoff * (1 + (0.35 * Dsp.Sin(2 * u))), 0.9);
             float drone = tone.Process(sum * 0.25f);
 
-            wind.Set((420 - (240 * d)) * (1 + (0.4 * Dsp.Sin((3 * u) + 0.2))), 1.4);
+            wind.Set((420 - (300 * d)) * (1 + (0.4 * Dsp.Sin((3 * u) + 0.2))), 1.4);
             float breath = wind.Process(air[p]) * windGain * (0.6f + (0.4f * Dsp.Sin((1 * u) + 0.6)));
-            float rumble = sub.Low(air[(p * 7) % length]) * subGain;
+            float rumble = sub.Process(air[(p * 7) % length]) * subGain;
 
             // Beats may not be a whole number of samples long; place them by exact fractions of the loop.
             int inBeat = (int)(((long)p * beats % length) / beats);
@@ -135,7 +136,7 @@ public static class Music
             {
                 // Phase is the integral of baseHz * 2^(k + t/T); partial k ends where partial k+1 begins.
                 double pos = k + rise;
-                double cycles = baseHz * octaveSeconds * Math.Pow(2, pos) / Math.Log(2);
+                double cycles = baseHz * octaveSeconds * DetMath.Exp(pos * DetMath.Ln2) / DetMath.Ln2;
                 // A raised cosine over the octaves: exactly silent where a partial enters and leaves.
                 float weight = 0.5f - (0.5f * Dsp.Sin((pos / octaves) + 0.25));
                 shepard += Dsp.Sin(cycles) * weight;
@@ -190,7 +191,7 @@ public static class Music
         return RenderLoop(length, Dsp.Samples(4), p =>
         {
             double u = (double)p / length;
-            float roomTone = room.Process(white[p]) * 0.5f;
+            float roomTone = room.Process(white[p]) * 0.2f;
             float air = hiss.Low(white[(p * 3) % length]) * 0.04f;
             float hum = 0;
             for (int i = 0; i < humCycles.Length; i++)
@@ -198,9 +199,9 @@ public static class Music
                 hum += Dsp.Sin(humCycles[i] * u) * humAmp[i];
             }
 
-            hum = humBody.Process(hum) * 0.05f * (0.85f + (0.15f * Dsp.Sin(9 * u)));
+            hum = humBody.Process(hum) * 0.12f * (0.85f + (0.15f * Dsp.Sin(9 * u)));
             float brown = brownLeak.Low(white[(p * 11) % length]);
-            float city = cityLow.Process((brown * 6) + traffic[p]) * 0.5f * (0.7f + (0.3f * Dsp.Sin((2 * u) + 0.3)));
+            float city = cityLow.Process((brown * 3) + (traffic[p] * 2)) * 0.5f * (0.7f + (0.3f * Dsp.Sin((2 * u) + 0.3)));
             return roomTone + air + hum + city;
         });
     }
@@ -240,14 +241,14 @@ public static class Music
 
         double t = (double)i / Dsp.Rate;
         // Pitch falls from 55 to 38 Hz; phase is the integral of that glide.
-        double cycles = (38 * t) + (17 * 0.04 * (1 - Math.Exp(-t / 0.04)));
+        double cycles = (38 * t) + (17 * 0.04 * (1 - DetMath.Exp(-t / 0.04)));
         float env = Dsp.Hit(t, 0.008, 0.07);
         return Dsp.Sin(cycles) * env;
     }
 
     internal static float[] MetalPing(Rng rng, double hz)
     {
-        var x = new float[Dsp.Samples(2.5)];
+        var x = new float[Dsp.Samples(6)];
         double[] ratios = [1, 2.41, 3.93, 5.87];
         var modes = new Mode[ratios.Length];
         for (int i = 0; i < modes.Length; i++)
@@ -267,7 +268,7 @@ public static class Music
             x[i] = s * 0.02f;
         }
 
-        return x;
+        return Dsp.FadeTail(x, 1);
     }
 
     internal static float[] WoodKnock(Rng rng, double hz)
@@ -295,7 +296,7 @@ public static class Music
         for (int i = 0; i < x.Length; i++)
         {
             double t = (double)i / x.Length;
-            double rate = rateHz * (1 + (0.35 * Math.Sin((2 * Math.PI * t * 1.5) + wobble))) * (1 + (0.2 * rng.Bipolar()));
+            double rate = rateHz * (1 + (0.35 * DetMath.Sin((2 * DetMath.Pi * t * 1.5) + wobble))) * (1 + (0.2 * rng.Bipolar()));
             phase += rate / Dsp.Rate;
             float impulse = 0;
             if (phase >= 1)
@@ -325,7 +326,7 @@ public static class Music
         for (int i = 0; i < x.Length; i++)
         {
             float t = (float)i / x.Length;
-            float env = (float)Math.Sin(Math.PI * t);
+            float env = (float)DetMath.Sin(DetMath.Pi * t);
             band.Set(260 + (220 * env), 1.2);
             x[i] = (band.Process(rng.Bipolar()) + (tyre.Low(rng.Bipolar()) * 0.2f)) * env * env * 0.5f;
         }

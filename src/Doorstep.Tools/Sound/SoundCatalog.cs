@@ -48,7 +48,7 @@ public static class SoundCatalog
             list.Add(new ClipSpec($"sounds/music/night{n}.wav", true, -22, () => Music.Night(n)));
         }
 
-        list.Add(new ClipSpec("sounds/music/day_ambience.wav", true, -32, Music.DayAmbience));
+        list.Add(new ClipSpec("sounds/music/day_ambience.wav", true, -24.5, Music.DayAmbience));
         list.Add(new ClipSpec("sounds/music/gun.wav", true, -21, Music.Gun));
         list.Add(new ClipSpec("sounds/music/tv_noise.wav", true, -24, () => Music.TvNoise(1)));
         return list;

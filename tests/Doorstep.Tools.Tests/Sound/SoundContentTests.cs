@@ -119,4 +119,97 @@ public class SoundContentTests : IClassFixture<GeneratedSounds>
 
         Assert.True(SoundCatalog.Find("sounds/sfx/TVNoise.wav")!.Loop, "the television noise is played as a loop");
     }
+
+    private float[] Committed(string relativePath) => WavFile.Read(Path.Combine(content, relativePath)).Channel(0);
+
+    [Fact]
+    public void Music_loops_sit_within_3_dB_of_the_night_music()
+    {
+        double nightSum = 0;
+        for (int n = 0; n <= 5; n++)
+        {
+            nightSum += Dsp.GainToDb(SoundMeter.Rms(Committed($"sounds/music/night{n}.wav")));
+        }
+
+        double night = nightSum / 6;
+        foreach (ClipSpec c in SoundCatalog.All)
+        {
+            if (c.Loop && c.RelativePath.StartsWith("sounds/music/", StringComparison.Ordinal))
+            {
+                double db = Dsp.GainToDb(SoundMeter.Rms(Committed(c.RelativePath)));
+                Assert.True(Math.Abs(db - night) <= 3.05, $"{c.RelativePath} is {db:0.0} dBFS RMS, the nights {night:0.0}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Interface_clicks_are_clearly_quieter_than_every_other_effect()
+    {
+        string[] ui = ["sounds/sfx/HoverButton.wav", "sounds/sfx/ClickButton.wav"];
+        double loudestUi = double.NegativeInfinity;
+        foreach (string path in ui)
+        {
+            loudestUi = Math.Max(loudestUi, Dsp.GainToDb(SoundMeter.MaxWindowRms(Committed(path), Dsp.Rate)));
+        }
+
+        foreach (ClipSpec c in SoundCatalog.All)
+        {
+            if (!c.Loop && Array.IndexOf(ui, c.RelativePath) < 0)
+            {
+                double db = Dsp.GainToDb(SoundMeter.MaxWindowRms(Committed(c.RelativePath), Dsp.Rate));
+                Assert.True(db - loudestUi >= 6, $"{c.RelativePath} at {db:0.0} dBFS is not 6 dB above the interface clicks ({loudestUi:0.0})");
+            }
+        }
+    }
+
+    [Fact]
+    public void Each_night_is_darker_than_the_one_before()
+    {
+        double previous = double.PositiveInfinity;
+        for (int n = 0; n <= 5; n++)
+        {
+            double centroid = SoundMeter.Centroid(Committed($"sounds/music/night{n}.wav"), Dsp.Rate);
+            Assert.True(centroid < previous, $"night{n} centroid {centroid:0} Hz is not below the night before ({previous:0} Hz)");
+            previous = centroid;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void The_engine_decodes_each_clip_to_the_same_samples(string relativePath)
+    {
+        string path = Path.Combine(content, relativePath);
+        WavData ours = WavFile.Read(path);
+
+        var clip = Doorstep.Engine.Audio.AudioClip.FromWav(relativePath, File.ReadAllBytes(path), path);
+
+        Assert.Equal(ours.SampleRate, clip.SampleRate);
+        Assert.Equal(ours.Channels, clip.Channels);
+        Assert.Equal(ours.Samples.Length, clip.Samples.Length);
+        for (int i = 0; i < clip.Samples.Length; i += 997)
+        {
+            Assert.Equal(ours.Samples[i] / 32768f, clip.Samples[i]);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void One_shots_have_died_away_before_their_final_fade(string relativePath)
+    {
+        ClipSpec spec = SoundCatalog.Find(relativePath)!;
+        float[] x = Committed(relativePath);
+        if (spec.Loop || x.Length < Dsp.Samples(0.5))
+        {
+            return;
+        }
+
+        // The last 100 ms before the mastering fade: a ring or tail still loud there was cut by the clip's end.
+        int fade = Math.Min(Dsp.Samples(0.3), x.Length / 5);
+        int window = Dsp.Samples(0.1);
+        double before = SoundMeter.Rms(x.AsSpan(x.Length - fade - window, window));
+        double loudest = SoundMeter.MaxWindowRms(x, Dsp.Rate);
+
+        double drop = Dsp.GainToDb(loudest) - Dsp.GainToDb(before);
+        Assert.True(drop >= 15, $"{relativePath}: only {drop:0.0} dB below its loudest part just before the end");
+    }
 }
