@@ -36,7 +36,7 @@ public static class BodyArt
                     break;
             }
         });
-        Grain(bmp, r, 0);
+        Painterly(bmp, (uint)ArtRandom.HashText(look.Id + pose), 0f, 0.18f);
         return bmp;
     }
 

@@ -37,7 +37,7 @@ public static class CloseUpArt
 
     private static SKBitmap Finish(SKBitmap bmp, ArtRandom r)
     {
-        Grain(bmp, r, 0);
+        Painterly(bmp, (uint)r.NextULong());
         return bmp;
     }
 
