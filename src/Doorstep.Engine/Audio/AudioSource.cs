@@ -80,9 +80,10 @@ public sealed class AudioSource : Component
         StopOneShots();
     }
 
+    /// <summary>Starts the clip. Like a real speaker that is switched off, a source on an inactive object or a disabled source ignores it.</summary>
     public void Play()
     {
-        if (clip is null) return;
+        if (clip is null || !IsActiveAndEnabled) return;
         var resuming = Paused;
         if (!Paused) Position = 0;
         Paused = false;
@@ -117,6 +118,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!IsActiveAndEnabled) return;
         var slot = 0;
         for (var i = 0; i < oneShots.Length; i++)
         {

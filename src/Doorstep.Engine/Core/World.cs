@@ -205,6 +205,11 @@ public sealed class World
         }
 
         go.InHierarchyCache = parent == null || parent.ActiveInHierarchy;
+        if (parent != null && parent.IsDestroyed)
+        {
+            Destroy(go);
+        }
+
         return go;
     }
 
@@ -451,6 +456,8 @@ public sealed class World
     }
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
     internal void RegisterComponent(GameObject go, Component c)
     {

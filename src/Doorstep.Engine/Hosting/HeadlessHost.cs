@@ -31,7 +31,7 @@ public sealed class HeadlessHost : IDisposable
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate) && (File.Exists(Path.Combine(dir.FullName, "Doorstep.sln")) || dir.FullName == start.TrimEnd(Path.DirectorySeparatorChar)))
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Doorstep.sln")))
             {
                 return candidate;
             }

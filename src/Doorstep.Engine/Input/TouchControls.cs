@@ -116,11 +116,28 @@ public sealed class Joystick : TouchControl
 
     public Vector2 Value { get; private set; }
 
+    /// <summary>The knob: a child whose anchored position follows Value × Radius (centred again on release).</summary>
+    public RectTransform? Handle { get; set; }
+
+    public override void Awake()
+    {
+        base.Awake();
+        if (Handle is null)
+        {
+            var children = GameObject.Children;
+            for (var i = 0; i < children.Count && Handle is null; i++) Handle = children[i].GetComponent<RectTransform>();
+        }
+    }
+
     protected override void OnPress(InputState input) => Follow(input);
 
     protected override void OnHold(InputState input) => Follow(input);
 
-    protected override void OnRelease(InputState? input) => Value = Vector2.Zero;
+    protected override void OnRelease(InputState? input)
+    {
+        Value = Vector2.Zero;
+        if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
+    }
 
     private void Follow(InputState input)
     {
@@ -129,6 +146,13 @@ public sealed class Joystick : TouchControl
         if (len > 1) v /= len;
         if (len < DeadZone) v = Vector2.Zero;
         Value = v;
+        if (Handle is not null)
+        {
+            // Knob offset in the stick's own units (its scale may differ from the canvas').
+            var scale = GetComponent<RectTransform>()?.WorldScale ?? Vector2.One;
+            var offset = v * Radius;
+            Handle.AnchoredPosition = new Vector2(scale.X == 0 ? 0 : offset.X / scale.X, scale.Y == 0 ? 0 : offset.Y / scale.Y);
+        }
         input.AddControlAxis(HorizontalAxis, v.X);
         input.AddControlAxis(VerticalAxis, v.Y);
     }

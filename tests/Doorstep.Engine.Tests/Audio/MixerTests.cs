@@ -113,6 +113,9 @@ public sealed class MixerTests : IDisposable
         s.GameObject.SetActive(false);
         Assert.False(s.IsPlaying); // disabling stops it
         s.Play();
+        s.PlayOneShot(clip);
+        Assert.False(s.IsPlaying); // and an inactive source ignores play requests
+        s.GameObject.SetActive(true);
         Assert.All(Render(2), v => Assert.Equal(0f, v));
     }
 
