@@ -1,28 +1,43 @@
 using System.Numerics;
+using System.Reflection;
 using Doorstep.Desktop.Audio;
 using Doorstep.Desktop.Hosting;
+using Doorstep.Desktop.Input;
 using Doorstep.Desktop.Rendering;
+using Doorstep.Engine;
+using Doorstep.Engine.Assets;
+using Doorstep.Engine.Settings;
+using Doorstep.Engine.UI;
 using Raylib_cs;
 
 namespace Doorstep.Desktop;
 
-/// <summary>The window, its frame loop, the sound output and the test-script hooks.</summary>
+/// <summary>
+/// The window and its frame loop. Each frame: input is written into the world (the real mouse and keyboard,
+/// or a test script's), the world steps once, the sound device gets its buffers, then the scene is drawn:
+/// 3D through the post pass, then the canvases, both inside the letterboxed 16:9 canvas rectangle.
+/// </summary>
 public sealed class DesktopApp : IDisposable, IScriptTarget
 {
     private readonly RunOptions options;
     private readonly ScriptRunner? runner;
     private readonly AudioOutput audio = new();
     private readonly string contentRoot;
+    private DesktopPlatform? platform;
+    private World? world;
     private FontSet? fonts;
-    private TestCard? card;
+    private TextureCache? textures;
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
     private string? screenshotPath;
     private bool windowOpen;
     private int exitCode;
+    private CanvasView view;
 
     public DesktopApp(RunOptions options, TestScript? script)
     {
         this.options = options;
-        contentRoot = options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        contentRoot = Path.GetFullPath(options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
         if (script != null)
         {
             runner = new ScriptRunner(script, this);
@@ -30,6 +45,77 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
     }
 
     public int Run()
+    {
+        if (!OpenWindow())
+        {
+            return 3;
+        }
+        platform = new DesktopPlatform();
+        platform.DeviceInfo.GraphicsDeviceName = DesktopDeviceInfo.ReadRenderer() ?? "OpenGL";
+        var settings = new StoredSettings(options.SettingsFile ?? Paths.ConfigFile);
+        world = new World(platform, settings, new Assets(contentRoot), options.Seed);
+        world.MakeCurrent();
+        world.Log.EchoToConsole = true;
+
+        if (!options.NoAudio)
+        {
+            string? problem = audio.Open();
+            if (problem != null)
+            {
+                world.Log.Write(problem);
+            }
+        }
+        world.Audio.DeviceAvailable = audio.IsOpen;
+
+        fonts = new FontSet(Path.Combine(contentRoot, "fonts"));
+        fonts.WantContent(contentRoot, "dialogs", "data");
+        fonts.Update();
+        textures = new TextureCache();
+        scene = new SceneRenderer(textures);
+        ui = new UiRenderer(fonts, textures);
+
+        TestScenes.Register(world);
+        string first = options.TestScene ?? RegisterGameScenes(world) ?? TestScenes.Box;
+        if (!world.Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"Doorstep: no scene named '{first}' (known: {string.Join(", ", world.Scenes.RegisteredScenes)})");
+            return 2;
+        }
+        if (options.TestScene != null || !world.Scenes.IsLoading)
+        {
+            world.Scenes.LoadScene(first);
+        }
+        world.Log.Write($"Desktop: {platform.DeviceInfo.DeviceModel}; {platform.DeviceInfo.GraphicsDeviceName}; {platform.DeviceInfo.SystemMemorySizeMb} MB; {platform.DeviceInfo.SystemLanguage}; first scene {first}");
+
+        var mix = new MixerSource(world);
+        while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+        {
+            runner?.BeforeFrame();
+            if (runner is { Finished: true })
+            {
+                break;
+            }
+            SyncWindow();
+            view = CanvasView.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            float dt;
+            if (runner == null)
+            {
+                DesktopInput.Sample(world.Input, view);
+                dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
+            }
+            else
+            {
+                dt = TestScript.FrameTime;
+            }
+            world.Step(dt);
+            audio.Pump(mix);
+            Draw();
+            runner?.AfterFrame();
+        }
+        return exitCode;
+    }
+
+    private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -42,49 +128,49 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Doorstep: the window could not be opened (no display or no OpenGL 3.3)");
-            return 3;
+            return false;
         }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(320, 180);
         if (options.FullScreen)
         {
-            Raylib.ToggleFullscreen();
+            ToggleFullScreen();
         }
-        if (!options.NoAudio)
-        {
-            string? problem = audio.Open();
-            if (problem != null)
-            {
-                Console.WriteLine(problem);
-            }
-        }
-        fonts = new FontSet(Path.Combine(contentRoot, "fonts"));
-        fonts.WantContent(contentRoot, "dialogs", "data");
-        fonts.Update();
-        card = new TestCard(fonts);
+        return true;
+    }
 
-        while (!Raylib.WindowShouldClose())
+    /// <summary>The game's scene registration, when the game assembly has it; returns the scene to start in.</summary>
+    private static string? RegisterGameScenes(World world)
+    {
+        Type? t = Type.GetType("Doorstep.Game.Scenes.GameScenes, Doorstep.Game");
+        MethodInfo? register = t?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(World)]);
+        if (register == null)
         {
-            runner?.BeforeFrame();
-            if (runner is { Finished: true })
-            {
-                break;
-            }
-            float dt = runner != null ? TestScript.FrameTime : Math.Min(Raylib.GetFrameTime(), 0.1f);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                ToggleFullScreen();
-            }
-            card.Step(dt);
-            audio.Pump(card);
-            Raylib.BeginDrawing();
-            card.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            CaptureIfRequested();
-            Raylib.EndDrawing();
-            runner?.AfterFrame();
+            return null;
         }
-        return exitCode;
+        register.Invoke(null, [world]);
+        foreach (string name in new[] { "Init", "Startup", "MainMenu" })
+        {
+            if (world.Scenes.IsRegistered(name))
+            {
+                return name;
+            }
+        }
+        return null;
+    }
+
+    private void SyncWindow()
+    {
+        bool? wanted = platform!.Window.Sync(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFullscreen());
+        if (runner == null && Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            wanted = !Raylib.IsWindowFullscreen();
+        }
+        if (wanted is { } fs && fs != Raylib.IsWindowFullscreen())
+        {
+            ToggleFullScreen();
+        }
     }
 
     private static void ToggleFullScreen()
@@ -97,6 +183,17 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         Raylib.ToggleFullscreen();
     }
 
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene!.Draw(world!, view, platform!.Window.RenderScale);
+        // Labels may meet characters no atlas has yet; they are added before any glyph is drawn.
+        ui!.Draw(world!, view);
+        CaptureIfRequested();
+        Raylib.EndDrawing();
+    }
+
     private void CaptureIfRequested()
     {
         if (screenshotPath == null)
@@ -104,7 +201,7 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         string? dir = Path.GetDirectoryName(Path.GetFullPath(screenshotPath));
         if (dir != null)
         {
@@ -120,84 +217,56 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         screenshotPath = null;
     }
 
+    // ---- script commands ----
+
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
     public void RequestScreenshot(string path) => screenshotPath = path;
-    public void SetPointer(float x, float y, bool held) { }
+    public void SetPointer(float x, float y, bool held) => world!.Input.SetPointer(new Vector2(x, y), held);
+
     public bool TapObject(string name, out float x, out float y)
     {
-        x = y = 0;
-        return false;
+        RectTransform? rt = world!.Find(name)?.GetComponent<RectTransform>();
+        Vector2 c = rt?.WorldRect.Center ?? Vector2.Zero;
+        (x, y) = (c.X, c.Y);
+        return rt != null;
     }
-    public void SetKey(string key, bool held) { }
-    public void SetAxis(string name, float value) { }
-    public void LoadScene(string name) { }
-    public bool Send(string objectName, string method, string? argument) => false;
+
+    public void SetKey(string key, bool held)
+    {
+        if (DesktopInput.ParseKey(key) is not { } k)
+        {
+            Report($"unknown key '{key}'");
+            return;
+        }
+        world!.Input.SetKey(k, held);
+        if (k == Engine.Input.Key.E)
+        {
+            world.Input.SetButton(DesktopInput.ExitButton, held);
+        }
+    }
+
+    public void SetAxis(string name, float value) => world!.Input.SetRawAxis(name, value);
+    public void LoadScene(string name) => world!.Scenes.LoadScene(name);
+    public bool Send(string objectName, string method, string? argument) => world!.SendMessage(objectName, method, argument);
     public void Report(string line) => Console.WriteLine(line);
 
     public void Dispose()
     {
-        card?.Dispose();
+        ui = null;
+        scene?.Dispose();
+        textures?.Dispose();
         fonts?.Dispose();
         audio.Dispose();
+        world?.ReleaseCurrent();
         if (windowOpen)
         {
             Raylib.CloseWindow();
             windowOpen = false;
         }
     }
-}
 
-/// <summary>Until the game's scenes are registered: a lit box and the seven scripts, to check the window works.</summary>
-internal sealed class TestCard : IStereoSource, IDisposable
-{
-    private static readonly string[] Samples =
-    [
-        "English: the door is locked",
-        "Русский: дверь заперта",
-        "Português: a porta está trancada, ação",
-        "Español: la puerta está cerrada, niño",
-        "中文：门锁着，别开门",
-        "日本語：ドアはかぎがかかっています",
-        "한국어: 문이 잠겨 있어요",
-    ];
-
-    private readonly FontSet fonts;
-    private readonly TextLayout[] layouts;
-    private float time;
-
-    public TestCard(FontSet fonts)
+    private sealed class MixerSource(World world) : IStereoSource
     {
-        this.fonts = fonts;
-        layouts = new TextLayout[Samples.Length];
-        for (int i = 0; i < Samples.Length; i++)
-        {
-            layouts[i] = new TextLayout();
-            layouts[i].Build(fonts, Samples[i], [], 48, false, 900, 60, HorizontalAlign.Left, VerticalAlign.Middle, true, 1);
-        }
+        public void Mix(Span<float> stereoInterleaved) => world.Audio.Mix(stereoInterleaved);
     }
-
-    public void Step(float dt) => time += dt;
-
-    public void Mix(Span<float> stereo) { }
-
-    public void Draw(int width, int height)
-    {
-        Raylib.ClearBackground(new Color(20, 24, 32, 255));
-        var cam = new Camera3D(new Vector3(0, 1.5f, 4), new Vector3(0, 0.5f, 0), Vector3.UnitY, 60, CameraProjection.Perspective);
-        Raylib.BeginMode3D(cam);
-        Raylib.DrawCube(new Vector3(0, 0.5f, 0), 1, 1, 1, new Color(200, 40, 40, 255));
-        Raylib.EndMode3D();
-        float s = Math.Min(width / 1920f, height / 1080f);
-        for (int i = 0; i < layouts.Length; i++)
-        {
-            foreach (ref readonly var g in layouts[i].Glyphs)
-            {
-                g.Face.Draw(g.Codepoint, new Vector2((60 + g.X) * s, (40 + i * 70 + g.Baseline) * s), g.Size * s, Color.White);
-            }
-        }
-        _ = fonts;
-        _ = time;
-    }
-
-    public void Dispose() { }
 }

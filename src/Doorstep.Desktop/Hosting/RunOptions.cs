@@ -15,12 +15,14 @@ public sealed class RunOptions
     /// <summary>A built-in diagnostic scene to start in instead of the game's first scene.</summary>
     public string? TestScene { get; private set; }
     public string? ContentRoot { get; private set; }
+    /// <summary>Settings file instead of the user's (tests keep theirs in a temporary folder).</summary>
+    public string? SettingsFile { get; private set; }
     /// <summary>Keeps the audio device closed (tests, machines with a broken device).</summary>
     public bool NoAudio { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
 
     public static string Usage =>
-        "usage: Doorstep.Desktop [--size WxH] [--fullscreen] [--content DIR] [--no-audio] [--seed N]\n" +
+        "usage: Doorstep.Desktop [--size WxH] [--fullscreen] [--content DIR] [--settings FILE] [--no-audio] [--seed N]\n" +
         "                        [--script FILE] [--screenshot PNG --after SECONDS] [--test-scene NAME]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -54,6 +56,7 @@ public sealed class RunOptions
                     break;
                 case "--test-scene": o.TestScene = Value(args, ref i, a); break;
                 case "--content": o.ContentRoot = Value(args, ref i, a); break;
+                case "--settings": o.SettingsFile = Value(args, ref i, a); break;
                 case "--seed":
                     if (!int.TryParse(Value(args, ref i, a), out int seed))
                     {

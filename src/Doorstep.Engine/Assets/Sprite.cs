@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Doorstep.Engine.Assets;
@@ -5,12 +6,18 @@ namespace Doorstep.Engine.Assets;
 /// <summary>A region of a texture drawn as a UI image. Rect is in texture pixels; Pivot is in pixels from the bottom-left of Rect.</summary>
 public sealed class Sprite
 {
-    public Texture2D Texture { get; }
-    public Rect Rect { get; }
-    public Vector2 Pivot { get; }
-    public float PixelsPerUnit { get; }
-    public string Name { get; set; }
+    public required Texture2D Texture { get; init; }
+    public Rect Rect { get; init; }
+    public Vector2 Pivot { get; init; }
+    public float PixelsPerUnit { get; init; } = 100;
+    public string Name { get; set; } = "";
 
+    /// <summary>For object initializers: <c>new Sprite { Texture = t, Rect = ..., Pivot = ... }</c>.</summary>
+    public Sprite()
+    {
+    }
+
+    [SetsRequiredMembers]
     public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(texture);

@@ -36,11 +36,12 @@ public sealed class Texture2D
         var label = string.IsNullOrEmpty(name) ? "<image>" : name;
         if (png.Length == 0) throw new ContentException(label, "empty image file");
         ImageResult image;
+        // The decoder may fail in many ways on damaged data; every one of them means "not a readable image".
         try
         {
             image = ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             throw new ContentException(label, "not a readable image: " + e.Message);
         }

@@ -29,6 +29,20 @@ public sealed class AudioMixer
         set => world = value;
     }
 
+    /// <summary>Raised when a source starts its clip (oneShot false) or a one-shot (true): lets tests and tools hear what played.</summary>
+    public event Action<AudioSource, AudioClip, bool>? ClipStarted;
+
+    internal void NotifyStarted(AudioSource source, AudioClip clip, bool oneShot) => ClipStarted?.Invoke(source, clip, oneShot);
+
+    /// <summary>Renders the next <paramref name="seconds"/> of the mix as a 48 kHz stereo clip (tests, or writing the mix to a WAV file). Allocates.</summary>
+    public AudioClip Render(float seconds, string name = "mix")
+    {
+        var frames = Math.Max(0, (int)MathF.Round(seconds * SampleRate));
+        var buffer = new float[frames * 2];
+        Mix(buffer);
+        return AudioClip.FromSamples(name, buffer, SampleRate, 2);
+    }
+
     /// <summary>Whether a sound device takes the stream (the desktop sets it; headless runs have none).</summary>
     public bool DeviceAvailable { get; set; }
 

@@ -38,7 +38,14 @@ public sealed class AudioSource : Component
         }
     }
 
-    public float Volume { get; set; } = 1;
+    private float volume = 1;
+
+    /// <summary>0..1 (values outside are clamped).</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
     public bool Mute { get; set; }
@@ -80,13 +87,18 @@ public sealed class AudioSource : Component
         StopOneShots();
     }
 
+    /// <summary>Starts the clip. Like a real speaker that is switched off, a source on an inactive object or a disabled source ignores it.</summary>
     public void Play()
     {
-        if (clip is null) return;
+        if (clip is null || !IsActiveAndEnabled) return;
+        var resuming = Paused;
         if (!Paused) Position = 0;
         Paused = false;
         Playing = true;
+        if (!resuming) Mixer?.NotifyStarted(this, clip, false);
     }
+
+    private AudioMixer? Mixer => GameObject.World.Audio;
 
     public void Stop()
     {
@@ -113,6 +125,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!IsActiveAndEnabled) return;
         var slot = 0;
         for (var i = 0; i < oneShots.Length; i++)
         {
@@ -124,6 +137,7 @@ public sealed class AudioSource : Component
             if (oneShots[i].Serial < oneShots[slot].Serial) slot = i;
         }
         oneShots[slot] = new Voice { Clip = clip, Position = 0, Gain = volumeScale, Serial = nextSerial++ };
+        Mixer?.NotifyStarted(this, clip, true);
     }
 
     public void StopOneShots() => Array.Clear(oneShots);

@@ -22,6 +22,14 @@ public sealed class Clock
     /// <summary>Number of frames started so far; incremented at step 3.</summary>
     public int FrameCount { get; internal set; }
 
+    internal double UnscaledTimeExact;
+
+    /// <summary>Time as if <see cref="TimeScale"/> were always 1.</summary>
+    public float UnscaledTime => (float)UnscaledTimeExact;
+
+    /// <summary>Length of the current frame ignoring <see cref="TimeScale"/>.</summary>
+    public float UnscaledDeltaTime { get; internal set; }
+
     /// <summary>Scales the frame time; 0 pauses clock-driven time (tweens, waits, delayed calls).</summary>
     public float TimeScale { get; set; } = 1f;
 }

@@ -25,6 +25,7 @@ public abstract class Component
     internal bool IsPendingAwake { get; set; }
     internal bool IsEnabledCalled { get; set; }
     internal bool IsRemoved { get; set; }
+    internal bool IsPendingRemoval { get; set; }
 
     public bool Enabled
     {
@@ -37,11 +38,11 @@ public abstract class Component
             }
 
             enabled = value;
-            World.ComponentEnabledChanged(this);
+            gameObject?.World.ComponentEnabledChanged(this);
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && gameObject != null && gameObject.InHierarchyCache && !IsRemoved;
+    public bool IsActiveAndEnabled => enabled && gameObject != null && gameObject.InHierarchyCache && !IsRemoved && !IsPendingRemoval;
 
     internal void Attach(GameObject go) => gameObject = go;
 

@@ -76,6 +76,35 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>All components of this object that are T. Allocates.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                result.Add(found);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>This object is the other one or one of its descendants.</summary>
+    public bool IsChildOf(GameObject other)
+    {
+        for (var go = this; go != null; go = go.Parent)
+        {
+            if (go == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -129,6 +158,11 @@ public sealed class GameObject
             return;
         }
 
+        if (this is T self)
+        {
+            into.Add(self);
+        }
+
         if (Transform is T t)
         {
             into.Add(t);
@@ -136,7 +170,7 @@ public sealed class GameObject
 
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T found)
+            if (components[i] is T found && !components[i].IsRemoved)
             {
                 into.Add(found);
             }
@@ -197,6 +231,75 @@ public sealed class GameObject
         }
 
         World.RefreshActive(this);
+    }
+
+    /// <summary>Position among the parent's children (draw order for UI); roots report their place among the roots.</summary>
+    public int GetSiblingIndex() => Parent != null ? Parent.children.IndexOf(this) : World.RootIndex(this);
+
+    /// <summary>Moves this object to that place among its parent's children. Roots keep creation order: no effect.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        var list = Parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    /// <summary>Drawn after (above) its siblings.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>A descendant by name; "a/b" walks a path of direct children.</summary>
+    public GameObject? FindChild(string nameOrPath)
+    {
+        var current = this;
+        foreach (var part in nameOrPath.Split('/'))
+        {
+            GameObject? next = null;
+            var list = current.children;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].Name == part)
+                {
+                    next = list[i];
+                    break;
+                }
+            }
+
+            if (next == null)
+            {
+                return nameOrPath.Contains('/') ? null : FindDeep(this, nameOrPath);
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    private static GameObject? FindDeep(GameObject go, string name)
+    {
+        var list = go.children;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Name == name)
+            {
+                return list[i];
+            }
+
+            var found = FindDeep(list[i], name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     internal void DetachForRemoval()

@@ -109,7 +109,7 @@ internal sealed class InvokeScheduler(World world)
             }
             catch (Exception ex)
             {
-                world.Log.Write($"Invoke '{e.Method}' of '{e.Owner}' failed: {ex}");
+                world.ReportFault($"Invoke '{e.Method}' of {e.Owner}", ex);
             }
         }
 

@@ -166,8 +166,9 @@ internal sealed class RoutineScheduler(World world)
         }
         catch (Exception e)
         {
-            world.Log.Write($"Routine of '{r.Owner}' failed: {e}");
-            more = false;
+            Stop(r);
+            world.ReportFault($"routine of {r.Owner}", e);
+            return;
         }
 
         if (!more || !r.IsRunning)

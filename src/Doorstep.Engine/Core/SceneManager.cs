@@ -57,7 +57,15 @@ public sealed class SceneManager
         pending = null;
         world.DestroySceneObjects();
         ActiveSceneName = name;
-        builders[name](world);
-        SceneLoaded?.Invoke(name);
+        try
+        {
+            builders[name](world);
+            SceneLoaded?.Invoke(name);
+        }
+        catch (Exception e)
+        {
+            // A broken scene must not take the frame loop down on the desktop; tests see it thrown.
+            world.ReportFault($"building scene '{name}'", e);
+        }
     }
 }

@@ -16,6 +16,16 @@ public sealed class Transform
     public int ChildCount => GameObject.Children.Count;
     public Transform GetChild(int index) => GameObject.Children[index].Transform;
 
+    public void SetParent(Transform? parent, bool keepWorldPosition = false) => GameObject.SetParent(parent?.GameObject, keepWorldPosition);
+
+    /// <summary>A child by name (or "a/b" path), searching deeper when no direct child has the name.</summary>
+    public Transform? Find(string nameOrPath) => GameObject.FindChild(nameOrPath)?.Transform;
+
+    public void SetAsLastSibling() => GameObject.SetAsLastSibling();
+    public void SetAsFirstSibling() => GameObject.SetAsFirstSibling();
+    public void SetSiblingIndex(int index) => GameObject.SetSiblingIndex(index);
+    public int GetSiblingIndex() => GameObject.GetSiblingIndex();
+
     public Vector3 LocalPosition { get; set; }
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
     public Vector3 LocalScale { get; set; } = Vector3.One;

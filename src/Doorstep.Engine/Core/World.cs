@@ -19,6 +19,8 @@ public sealed class World
     private readonly List<Component> pendingAwake = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentQueue = [];
+    private readonly List<(GameObject Go, double At)> timedDestroys = [];
     private readonly List<Component> updaters = [];
     private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> lateUpdaters = [];
@@ -32,13 +34,19 @@ public sealed class World
     /// <summary>The world of the running host. Static on purpose: one world runs at a time and tests run serially.</summary>
     public static World? Current { get; private set; }
 
+    /// <summary>A world with a random seed taken from the tick count.</summary>
+    public World(IPlatform platform, StoredSettings settings, Assets.Assets assets)
+        : this(platform, settings, assets, Environment.TickCount)
+    {
+    }
+
     /// <summary>The most recently constructed world becomes <see cref="Current"/>; hosts call MakeCurrent to be explicit.</summary>
-    public World(IPlatform platform, StoredSettings settings, Assets.Assets assets, int randomSeed = 0)
+    public World(IPlatform platform, StoredSettings settings, Assets.Assets assets, int randomSeed)
     {
         Platform = platform;
         Settings = settings;
         Assets = assets;
-        Random = new RandomSource(randomSeed == 0 ? Environment.TickCount : randomSeed);
+        Random = new RandomSource(randomSeed);
         Clock = new Clock();
         Log = new Log();
         settings.Log ??= Log;
@@ -123,7 +131,10 @@ public sealed class World
             RunPendingStart();
 
             // 3. clock and fixed steps
-            var dt = Math.Max(0f, deltaTime) * Clock.TimeScale;
+            var raw = Math.Max(0f, deltaTime);
+            Clock.UnscaledDeltaTime = raw;
+            Clock.UnscaledTimeExact += raw;
+            var dt = raw * Clock.TimeScale;
             Clock.DeltaTime = dt;
             Clock.TimeExact += dt;
             Clock.FrameCount++;
@@ -160,6 +171,7 @@ public sealed class World
                 }
             }
 
+            RunTimedDestroys();
             RemoveDestroyed();
         }
         finally
@@ -193,6 +205,11 @@ public sealed class World
         }
 
         go.InHierarchyCache = parent == null || parent.ActiveInHierarchy;
+        if (parent != null && parent.IsDestroyed)
+        {
+            Destroy(go);
+        }
+
         return go;
     }
 
@@ -207,6 +224,45 @@ public sealed class World
         MarkDestroyed(go);
         RefreshActive(go);
         destroyQueue.Add(go);
+    }
+
+    /// <summary>Destroys the object once the clock has moved on by that many seconds (checked at step 8).</summary>
+    public void Destroy(GameObject? go, float delaySeconds)
+    {
+        if (go == null || go.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds <= 0f)
+        {
+            Destroy(go);
+            return;
+        }
+
+        timedDestroys.Add((go, Clock.TimeExact + delaySeconds));
+    }
+
+    /// <summary>Removes one component: disabled now (OnDisable, its routines and delayed calls end), OnDestroy and
+    /// removal at the end of the frame. Use <see cref="Destroy(GameObject)"/> for whole objects.</summary>
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsRemoved || c.IsPendingRemoval)
+        {
+            return;
+        }
+
+        c.IsPendingRemoval = true;
+        Routines.StopOwnedBy(c);
+        Invokes.Cancel(c, null);
+        if (c.IsEnabledCalled)
+        {
+            c.IsEnabledCalled = false;
+            Guard(c, 2);
+        }
+
+        componentQueue.Add(c);
+        componentsRemoved = true;
     }
 
     /// <summary>Marks a root object to survive scene loads. For a child, its root is marked.</summary>
@@ -400,6 +456,8 @@ public sealed class World
     }
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
     internal void RegisterComponent(GameObject go, Component c)
     {
@@ -605,6 +663,36 @@ public sealed class World
         }
     }
 
+    private void RunTimedDestroys()
+    {
+        if (timedDestroys.Count == 0)
+        {
+            return;
+        }
+
+        var now = Clock.TimeExact + 1e-5;
+        var write = 0;
+        for (var i = 0; i < timedDestroys.Count; i++)
+        {
+            var entry = timedDestroys[i];
+            if (entry.Go.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (now >= entry.At)
+            {
+                Destroy(entry.Go);
+            }
+            else
+            {
+                timedDestroys[write++] = entry;
+            }
+        }
+
+        timedDestroys.RemoveRange(write, timedDestroys.Count - write);
+    }
+
     private static void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
@@ -638,6 +726,24 @@ public sealed class World
         }
 
         destroyQueue.Clear();
+        for (var i = 0; i < componentQueue.Count; i++)
+        {
+            var c = componentQueue[i];
+            if (c.IsRemoved)
+            {
+                continue;
+            }
+
+            if (c.IsAwake)
+            {
+                Guard(c, 6);
+            }
+
+            c.IsRemoved = true;
+            c.GameObject.ComponentList.Remove(c);
+        }
+
+        componentQueue.Clear();
         componentsRemoved = false;
         updaters.RemoveAll(static c => c.IsRemoved);
         fixedUpdaters.RemoveAll(static c => c.IsRemoved);
@@ -714,7 +820,20 @@ public sealed class World
         }
     }
 
-    /// <summary>When true (default) an exception in a hook is logged and the frame goes on; tests may turn it off to see faults.</summary>
+    /// <summary>Logs a fault of game code run by the engine (routine, delayed call, tween callback), or rethrows it
+    /// when <see cref="CatchHookExceptions"/> is off.</summary>
+    internal void ReportFault(string where, Exception e)
+    {
+        if (!CatchHookExceptions)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        }
+
+        Log.Write($"Exception in {where}: {e}");
+    }
+
+    /// <summary>When true (default) an exception in a hook, routine, delayed call or tween callback is logged and the frame
+    /// goes on; when false it propagates out of Step (the headless host turns it off so tests see faults).</summary>
     public bool CatchHookExceptions { get; set; } = true;
 
     private interface IRegistry

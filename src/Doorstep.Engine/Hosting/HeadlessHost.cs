@@ -14,6 +14,9 @@ public sealed class HeadlessHost : IDisposable
         Platform = platform ?? new NullPlatform();
         World = new World(Platform, settings ?? StoredSettings.InMemory(), new Assets.Assets(contentRoot ?? FindContentRoot()), seed);
         World.MakeCurrent();
+
+        // Tests should see a fault in game code, not find it later in the log.
+        World.CatchHookExceptions = false;
     }
 
     public World World { get; }
@@ -28,7 +31,7 @@ public sealed class HeadlessHost : IDisposable
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate) && (File.Exists(Path.Combine(dir.FullName, "Doorstep.sln")) || dir.FullName == start.TrimEnd(Path.DirectorySeparatorChar)))
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Doorstep.sln")))
             {
                 return candidate;
             }

@@ -36,7 +36,7 @@ public abstract class TouchControl : Component
 
     internal void Process(InputState input)
     {
-        if (input.PointerWentDown && Hit(input.PointerPosition))
+        if (input.PointerWentDown && Hit(input.PointerPosition) && !CoveredAt(input.PointerPosition))
         {
             IsCaptured = true;
             OnPress(input);
@@ -83,6 +83,17 @@ public abstract class TouchControl : Component
         return r is not null && r.Contains(p);
     }
 
+    /// <summary>True when UI drawn above this control takes the press (a dialog over the joystick, say).</summary>
+    private bool CoveredAt(Vector2 p)
+    {
+        var events = World.Events;
+        var top = events.RaycastTopmost(p);
+        if (top is null) return false;
+        for (var g = top; g is not null; g = g.Parent)
+            if (ReferenceEquals(g, GameObject)) return false; // the control's own graphics
+        return events.IsDrawnAfter(top, GameObject);
+    }
+
     protected Vector2 Center => GetComponent<RectTransform>()?.WorldRect.Center ?? Vector2.Zero;
 
     protected abstract void OnPress(InputState input);
@@ -105,11 +116,28 @@ public sealed class Joystick : TouchControl
 
     public Vector2 Value { get; private set; }
 
+    /// <summary>The knob: a child whose anchored position follows Value × Radius (centred again on release).</summary>
+    public RectTransform? Handle { get; set; }
+
+    public override void Awake()
+    {
+        base.Awake();
+        if (Handle is null)
+        {
+            var children = GameObject.Children;
+            for (var i = 0; i < children.Count && Handle is null; i++) Handle = children[i].GetComponent<RectTransform>();
+        }
+    }
+
     protected override void OnPress(InputState input) => Follow(input);
 
     protected override void OnHold(InputState input) => Follow(input);
 
-    protected override void OnRelease(InputState? input) => Value = Vector2.Zero;
+    protected override void OnRelease(InputState? input)
+    {
+        Value = Vector2.Zero;
+        if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
+    }
 
     private void Follow(InputState input)
     {
@@ -118,6 +146,13 @@ public sealed class Joystick : TouchControl
         if (len > 1) v /= len;
         if (len < DeadZone) v = Vector2.Zero;
         Value = v;
+        if (Handle is not null)
+        {
+            // Knob offset in the stick's own units (its scale may differ from the canvas').
+            var scale = GetComponent<RectTransform>()?.WorldScale ?? Vector2.One;
+            var offset = v * Radius;
+            Handle.AnchoredPosition = new Vector2(scale.X == 0 ? 0 : offset.X / scale.X, scale.Y == 0 ? 0 : offset.Y / scale.Y);
+        }
         input.AddControlAxis(HorizontalAxis, v.X);
         input.AddControlAxis(VerticalAxis, v.Y);
     }

@@ -16,10 +16,39 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    // Per-step snapshot of the colliders: which body each belongs to and its bounds. Reused, so a step allocates nothing.
+    private struct Entry
+    {
+        public Collider Collider;
+        public Rigidbody? Body;
+        public Rect3 Bounds;
+    }
+
+    private readonly List<Entry> entries = [];
+    private readonly List<Rect3> statics = [];
+
     public void Step(float dt)
     {
         var bodies = world.Components<Rigidbody>();
         var colliders = world.Components<Collider>();
+        entries.Clear();
+        statics.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var body = c.AttachedRigidbody;
+            entries.Add(new Entry { Collider = c, Body = body });
+            if (body == null && !c.IsTrigger)
+            {
+                statics.Add(c.Bounds);
+            }
+        }
+
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -47,38 +76,37 @@ public sealed class PhysicsWorld
 
             if (!body.IsKinematic)
             {
-                Resolve(body, colliders);
+                Resolve(body);
             }
         }
 
-        UpdateTriggers(colliders);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            e.Bounds = e.Collider.Bounds;
+            entries[i] = e;
+        }
+
+        UpdateTriggers();
     }
 
-    private static bool IsStatic(Collider c) => !c.IsTrigger && c.AttachedRigidbody == null;
-
-    private static void Resolve(Rigidbody body, IReadOnlyList<Collider> colliders)
+    private void Resolve(Rigidbody body)
     {
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var moved = false;
-            for (var i = 0; i < colliders.Count; i++)
+            for (var i = 0; i < entries.Count; i++)
             {
-                var own = colliders[i];
-                if (own.IsTrigger || !own.IsActiveAndEnabled || own.AttachedRigidbody != body)
+                var own = entries[i];
+                if (own.Body != body || own.Collider.IsTrigger)
                 {
                     continue;
                 }
 
-                for (var j = 0; j < colliders.Count; j++)
+                for (var j = 0; j < statics.Count; j++)
                 {
-                    var wall = colliders[j];
-                    if (!wall.IsActiveAndEnabled || !IsStatic(wall))
-                    {
-                        continue;
-                    }
-
-                    var a = own.Bounds;
-                    var b = wall.Bounds;
+                    var a = own.Collider.Bounds;
+                    var b = statics[j];
                     if (!a.Intersects(b))
                     {
                         continue;
@@ -137,43 +165,41 @@ public sealed class PhysicsWorld
         return ay <= az ? new Vector3(0f, py, 0f) : new Vector3(0f, 0f, pz);
     }
 
-    private void UpdateTriggers(IReadOnlyList<Collider> colliders)
+    private void UpdateTriggers()
     {
         (previous, overlaps) = (overlaps, previous);
         overlaps.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled)
+            var trigger = entries[i];
+            if (!trigger.Collider.IsTrigger)
             {
                 continue;
             }
 
-            var tb = trigger.Bounds;
-            var triggerBody = trigger.AttachedRigidbody;
-            for (var j = 0; j < colliders.Count; j++)
+            for (var j = 0; j < entries.Count; j++)
             {
-                var other = colliders[j];
-                if (other == trigger || !other.IsActiveAndEnabled)
+                var other = entries[j];
+                if (i == j)
                 {
                     continue;
                 }
 
-                var otherBody = other.AttachedRigidbody;
-                if ((triggerBody == null && otherBody == null) || (triggerBody != null && triggerBody == otherBody))
+                // Something must move for a trigger to notice it, and a body does not trigger itself.
+                if ((trigger.Body == null && other.Body == null) || (trigger.Body != null && trigger.Body == other.Body))
                 {
                     continue;
                 }
 
                 // Two triggers meet once, not twice.
-                if (other.IsTrigger && other.Id < trigger.Id)
+                if (other.Collider.IsTrigger && j < i)
                 {
                     continue;
                 }
 
-                if (tb.Intersects(other.Bounds))
+                if (trigger.Bounds.Intersects(other.Bounds))
                 {
-                    overlaps.Add((trigger, other));
+                    overlaps.Add((trigger.Collider, other.Collider));
                 }
             }
         }

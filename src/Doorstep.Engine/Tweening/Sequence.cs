@@ -82,16 +82,21 @@ public sealed class Sequence : Tween
         var time = p * Duration;
         if (time < lastTime)
         {
-            // A new loop: steps replay from the values they started from.
+            // A new loop: finish the old one (steps end, late callbacks fire), then replay from the start values.
+            Play(Duration);
             for (var i = 0; i < entries.Count; i++)
             {
                 entries[i].Step?.ResetForReplay();
                 entries[i].Fired = false;
             }
-
-            lastTime = -1f;
         }
 
+        Play(time);
+        lastTime = time;
+    }
+
+    private void Play(float time)
+    {
         for (var i = 0; i < entries.Count && IsActive; i++)
         {
             var e = entries[i];
@@ -110,8 +115,6 @@ public sealed class Sequence : Tween
                 e.Callback!();
             }
         }
-
-        lastTime = time;
     }
 
     protected override void OnKilled()

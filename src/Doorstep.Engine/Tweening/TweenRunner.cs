@@ -89,9 +89,18 @@ public sealed class TweenRunner
                 continue;
             }
 
-            if (t.Advance(dt))
+            try
             {
+                if (t.Advance(dt))
+                {
+                    anyDone = true;
+                }
+            }
+            catch (Exception e)
+            {
+                t.Kill();
                 anyDone = true;
+                world.ReportFault("a tween", e);
             }
         }
 

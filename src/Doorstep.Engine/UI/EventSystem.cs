@@ -127,15 +127,75 @@ public sealed class EventSystem
         return best;
     }
 
-    /// <summary>Every drawable graphic in draw order (canvases by SortOrder, tree order inside): what a backend draws.</summary>
+    /// <summary>
+    /// Whether <paramref name="a"/> is drawn after (on top of) <paramref name="b"/>: a later root canvas by
+    /// SortOrder (ties: creation order), else later in tree order; a descendant is drawn after its ancestor.
+    /// Objects outside any canvas count as drawn before every canvas.
+    /// </summary>
+    public bool IsDrawnAfter(GameObject a, GameObject b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (ReferenceEquals(a, b)) return false;
+        var w = world ?? World.Current;
+        if (w is null) return false;
+        SortCanvases(w, canvasOrder);
+        var ca = CanvasIndex(RootCanvas(a));
+        var cb = CanvasIndex(RootCanvas(b));
+        if (ca != cb) return ca > cb;
+        // Same tree: compare the paths from the common ancestor.
+        for (var x = a; x is not null; x = x.Parent)
+            if (ReferenceEquals(x, b)) return true; // a is inside b
+        for (var y = b; y is not null; y = y.Parent)
+            if (ReferenceEquals(y, a)) return false; // b is inside a
+        var common = CommonAncestor(a, b);
+        var sa = ChildOnPath(a, common);
+        var sb = ChildOnPath(b, common);
+        var siblings = common is null ? w.Roots : common.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (ReferenceEquals(siblings[i], sa)) return false;
+            if (ReferenceEquals(siblings[i], sb)) return true;
+        }
+        return false;
+    }
+
+    private int CanvasIndex(GameObject? canvasObject)
+    {
+        if (canvasObject is null) return -1;
+        for (var i = 0; i < canvasOrder.Count; i++)
+            if (ReferenceEquals(canvasOrder[i].GameObject, canvasObject)) return i;
+        return -1;
+    }
+
+    private static GameObject? RootCanvas(GameObject go)
+    {
+        GameObject? found = null;
+        for (var g = go; g is not null; g = g.Parent)
+            if (g.GetComponent<Canvas>() is not null) found = g;
+        return found;
+    }
+
+    private static GameObject ChildOnPath(GameObject from, GameObject? ancestor)
+    {
+        var g = from;
+        while (g.Parent is not null && !ReferenceEquals(g.Parent, ancestor)) g = g.Parent;
+        return g;
+    }
+
+    [ThreadStatic]
+    private static List<Canvas>? collectOrder;
+
+    /// <summary>Every drawable graphic in draw order (canvases by SortOrder, tree order inside): what a backend draws. Allocates nothing once warm.</summary>
     public static void CollectGraphics(World world, List<Graphic> into)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        var order = new List<Canvas>();
+        var order = collectOrder ??= new List<Canvas>();
         SortCanvases(world, order);
-        foreach (var c in order) Collect(c.GameObject, into);
+        for (var i = 0; i < order.Count; i++) Collect(order[i].GameObject, into);
+        order.Clear();
     }
 
     private static void Collect(GameObject go, List<Graphic> into)

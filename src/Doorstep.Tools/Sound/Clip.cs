@@ -34,7 +34,8 @@ public static class Mastering
         }
         else
         {
-            FadeEdges(x, Dsp.Samples(0.002), Dsp.Samples(0.03));
+            // A long enough fade-out that a reverb tail cut by the clip's end dies away instead of stopping.
+            FadeEdges(x, Dsp.Samples(0.002), Math.Min(Dsp.Samples(0.3), x.Length / 5));
         }
 
         double peak = SoundMeter.Peak(x);

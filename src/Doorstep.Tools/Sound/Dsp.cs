@@ -47,6 +47,18 @@ public static class Dsp
         return (float)DetMath.Exp(-(t - attack) / decay);
     }
 
+    /// <summary>Fades the last <paramref name="seconds"/> of a buffer to zero, so a cut ringing tail does not click.</summary>
+    public static float[] FadeTail(float[] x, double seconds)
+    {
+        int n = Math.Min(x.Length, Samples(seconds));
+        for (int i = 0; i < n; i++)
+        {
+            x[x.Length - 1 - i] *= (float)i / n;
+        }
+
+        return x;
+    }
+
     /// <summary>Adds src into dst starting at offset, wrapping around the end: keeps a loop buffer periodic.</summary>
     public static void AddWrapped(float[] dst, float[] src, int offset, float gain)
     {

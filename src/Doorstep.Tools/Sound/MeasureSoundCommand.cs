@@ -49,7 +49,6 @@ public sealed class MeasureSoundCommand : IToolCommand
     /// <summary>
     /// The table as text. Loudness figures are plain, unweighted RMS in dBFS (a full-scale sine reads -3 dBFS);
     /// "max 400ms" is the loudest 400 ms window, a shorter clip counted as one window padded with silence.
-    /// Only the first channel is measured; every clip the generator writes is mono.
     /// </summary>
     public static string Table(string contentRoot)
     {
@@ -64,19 +63,32 @@ public sealed class MeasureSoundCommand : IToolCommand
             totalBytes += new FileInfo(file).Length;
             string rel = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
             WavData wav = WavFile.Read(file);
+            // Levels and seam are those of the worst channel; the centroid is the first channel's.
             float[] x = wav.Channel(0);
+            double peak = 0, rms = 0, window = 0;
+            SeamFigure worst = default;
             bool loop = SoundCatalog.Find(rel)?.Loop ?? false;
-            string seam = "- | - | -";
-            if (loop)
+            for (int ch = 0; ch < wav.Channels; ch++)
             {
-                SeamFigure s = SoundMeter.Seam(x);
-                seam = string.Create(CultureInfo.InvariantCulture, $"{SoundMeter.Db(s.Jump)} | {s.StepRatio:0.00} | {s.CurveRatio:0.00}");
+                float[] c = ch == 0 ? x : wav.Channel(ch);
+                peak = Math.Max(peak, SoundMeter.Peak(c));
+                rms = Math.Max(rms, SoundMeter.Rms(c));
+                window = Math.Max(window, SoundMeter.MaxWindowRms(c, wav.SampleRate));
+                SeamFigure s = SoundMeter.Seam(c);
+                if (s.CurveRatio >= worst.CurveRatio)
+                {
+                    worst = s;
+                }
             }
 
+            string seam = loop
+                ? string.Create(CultureInfo.InvariantCulture, $"{SoundMeter.Db(worst.Jump)} | {worst.StepRatio:0.00} | {worst.CurveRatio:0.00}")
+                : "- | - | -";
+
             sb.Append(CultureInfo.InvariantCulture,
-                $"| {rel} | {wav.DurationSeconds:0.00} | {wav.SampleRate} | {wav.Channels} | {SoundMeter.Db(SoundMeter.Peak(x))} | ");
+                $"| {rel} | {wav.DurationSeconds:0.00} | {wav.SampleRate} | {wav.Channels} | {SoundMeter.Db(peak)} | ");
             sb.AppendLine(CultureInfo.InvariantCulture,
-                $"{SoundMeter.Db(SoundMeter.Rms(x))} | {SoundMeter.Db(SoundMeter.MaxWindowRms(x, wav.SampleRate))} | {SoundMeter.Centroid(x, wav.SampleRate):0} | {seam} |");
+                $"{SoundMeter.Db(rms)} | {SoundMeter.Db(window)} | {SoundMeter.Centroid(x, wav.SampleRate):0} | {seam} |");
         }
 
         sb.AppendLine(CultureInfo.InvariantCulture, $"{files.Count} clips, {totalBytes / 1048576.0:0.0} MB");

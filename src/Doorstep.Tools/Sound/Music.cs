@@ -248,7 +248,7 @@ public static class Music
 
     internal static float[] MetalPing(Rng rng, double hz)
     {
-        var x = new float[Dsp.Samples(2.5)];
+        var x = new float[Dsp.Samples(6)];
         double[] ratios = [1, 2.41, 3.93, 5.87];
         var modes = new Mode[ratios.Length];
         for (int i = 0; i < modes.Length; i++)
@@ -268,7 +268,7 @@ public static class Music
             x[i] = s * 0.02f;
         }
 
-        return x;
+        return Dsp.FadeTail(x, 1);
     }
 
     internal static float[] WoodKnock(Rng rng, double hz)

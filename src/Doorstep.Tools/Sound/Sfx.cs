@@ -83,7 +83,7 @@ public static class Sfx
     public static float[] Blinds()
     {
         var rng = new Rng(7);
-        var x = new float[Dsp.Samples(1.3)];
+        var x = new float[Dsp.Samples(1.8)];
         var cord = new float[Dsp.Samples(0.35)];
         var band = new Svf(3000, 2);
         for (int i = 0; i < cord.Length; i++)
@@ -110,7 +110,7 @@ public static class Sfx
     public static float[] DingDong()
     {
         var rng = new Rng(11);
-        var x = new float[Dsp.Samples(2.6)];
+        var x = new float[Dsp.Samples(4.4)];
         Dsp.Add(x, Bar(rng, 659.3, 1.4), 0, 1);
         Dsp.Add(x, Bar(rng, 523.3, 1.7), Dsp.Samples(0.55), 1);
         return Room(x, 0.9, 0.75, 0.2f);
@@ -133,7 +133,7 @@ public static class Sfx
     public static float[] GunShot()
     {
         var rng = new Rng(13);
-        var x = new float[Dsp.Samples(1.9)];
+        var x = new float[Dsp.Samples(2.6)];
         var blast = new Svf(6000, 0.8);
         for (int i = 0; i < x.Length; i++)
         {
@@ -149,22 +149,22 @@ public static class Sfx
         return Room(x, 1.5, 0.84, 0.35f);
     }
 
-    public static float[] Whispers1() => Whisper(new Rng(3), 3.0, 1);
+    public static float[] Whispers1() => Whisper(new Rng(3), 3.6, 1);
 
-    public static float[] Whispers2() => Whisper(new Rng(4), 3.4, 1);
+    public static float[] Whispers2() => Whisper(new Rng(4), 4.0, 1);
 
-    public static float[] Whispers3() => Whisper(new Rng(5), 3.8, 2);
+    public static float[] Whispers3() => Whisper(new Rng(5), 4.4, 2);
 
     /// <summary>Night falling: a deep, slightly wrong bell and a cold wind rising behind it.</summary>
     public static float[] Night()
     {
         var rng = new Rng(8);
-        var x = new float[Dsp.Samples(5)];
+        var x = new float[Dsp.Samples(7)];
         double[] ratios = [1, 2.32, 4.25, 6.63, 9.38, 1.06];
         var modes = new Mode[ratios.Length];
         for (int m = 0; m < modes.Length; m++)
         {
-            modes[m] = new Mode(82 * ratios[m], 3.5 / (1 + (0.6 * m)));
+            modes[m] = new Mode(82 * ratios[m], 2.2 / (1 + (0.6 * m)));
         }
 
         var wind = new Svf(300, 2);
@@ -179,7 +179,7 @@ public static class Sfx
             }
 
             wind.Set(250 + (500 * Dsp.Smooth((float)t, 0.5f, 4f)), 2);
-            float swell = Dsp.Smooth((float)t, 0.3f, 2.5f) * (1 - Dsp.Smooth((float)t, 3.5f, 5f));
+            float swell = Dsp.Smooth((float)t, 0.3f, 2.5f) * (1 - Dsp.Smooth((float)t, 4f, 6f));
             x[i] = (bell * 0.02f) + (wind.Process(rng.Bipolar()) * swell * 0.25f);
         }
 
@@ -220,10 +220,10 @@ public static class Sfx
             var hiss = new Svf(5000, 1.5);
             double shift = voice == 0 ? 1 : 0.82;
             double t = 0.05 + (voice * 0.37);
-            while (t < seconds - 0.4)
+            while (t < seconds - 1.1)
             {
                 int syllables = rng.Int(2, 6);
-                for (int s = 0; s < syllables && t < seconds - 0.3; s++)
+                for (int s = 0; s < syllables && t < seconds - 0.9; s++)
                 {
                     double len = 0.1 + (0.18 * rng.Next());
                     double fricative = rng.Next() < 0.45 ? 0.05 + (0.07 * rng.Next()) : 0;
@@ -293,7 +293,7 @@ public static class Sfx
             x[i] = s;
         }
 
-        return x;
+        return Dsp.FadeTail(x, 0.05);
     }
 
     /// <summary>A tiny two-mode click: rings on a rod, slats of a blind.</summary>
@@ -308,7 +308,7 @@ public static class Sfx
             x[i] = ((m1.Process(strike) + (0.6f * m2.Process(strike))) * 0.03f) + (strike * 0.15f);
         }
 
-        return x;
+        return Dsp.FadeTail(x, decay);
     }
 
     /// <summary>A heavy body hitting the frame: a falling low tone, a noise burst and some wood.</summary>
@@ -351,7 +351,7 @@ public static class Sfx
     /// <summary>A struck free bar: the inharmonic partials of a chime.</summary>
     private static float[] Bar(Rng rng, double hz, double decay)
     {
-        var x = new float[Dsp.Samples(decay * 1.5)];
+        var x = new float[Dsp.Samples(decay * 5)];
         double[] ratios = [1, 2.756, 5.404, 8.933];
         var modes = new Mode[ratios.Length];
         for (int m = 0; m < modes.Length; m++)
@@ -371,7 +371,7 @@ public static class Sfx
             x[i] = s * 0.02f;
         }
 
-        return x;
+        return Dsp.FadeTail(x, decay);
     }
 
     /// <summary>Adds a room to a dry sound, with a tail long enough for it to die away, and a gentle high-pass.</summary>

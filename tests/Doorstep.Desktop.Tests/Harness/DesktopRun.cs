@@ -14,6 +14,9 @@ public sealed class DesktopRun
     public string Errors { get; private init; } = "";
     public string Folder { get; private init; } = "";
 
+    public void AssertExitedCleanly() =>
+        Assert.True(ExitCode == 0, $"exit code {ExitCode}\noutput:\n{Output}\nerrors:\n{Errors}");
+
     public string File(string name) => Path.Combine(Folder, name);
     public Png Screenshot(string name)
     {
@@ -37,7 +40,10 @@ public sealed class DesktopRun
         return d;
     }
 
-    public static DesktopRun Script(string name, string script, params string[] extraArgs)
+    /// <summary>Runs a script without the sound device (pass <c>withAudio</c> to try opening it).</summary>
+    public static DesktopRun Script(string name, string script, params string[] extraArgs) => Run(name, script, false, extraArgs);
+
+    public static DesktopRun Run(string name, string script, bool withAudio, params string[] extraArgs)
     {
         string folder = Path.Combine(Path.GetTempPath(), "doorstep-desktop-tests", name + "-" + Environment.ProcessId);
         if (Directory.Exists(folder))
@@ -49,7 +55,11 @@ public sealed class DesktopRun
         System.IO.File.WriteAllText(scriptPath, script);
 
         string dll = Path.Combine(AppContext.BaseDirectory, "Doorstep.Desktop.dll");
-        var args = new List<string> { dll, "--script", scriptPath, "--no-audio", "--seed", "1" };
+        var args = new List<string> { dll, "--script", scriptPath, "--seed", "1", "--settings", Path.Combine(folder, "settings.json") };
+        if (!withAudio)
+        {
+            args.Add("--no-audio");
+        }
         args.AddRange(extraArgs);
         var psi = new ProcessStartInfo
         {

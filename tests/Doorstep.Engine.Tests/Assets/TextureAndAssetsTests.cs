@@ -92,4 +92,24 @@ public sealed class TextureAndAssetsTests : IDisposable
         var missing = Assert.Throws<ContentException>(() => assets.ReadText("nope.txt"));
         Assert.Equal("nope.txt", missing.File);
     }
+
+    [Fact]
+    public void Clips_load_from_wav_files_cached_with_missing_logged_and_corrupt_named()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "sounds"));
+        var wav = Doorstep.Engine.Audio.AudioClip.FromSamples("x", new[] { 0.5f, -0.5f }, 44100, 1).ToWav16();
+        File.WriteAllBytes(Path.Combine(root, "sounds", "knock.wav"), wav);
+        File.WriteAllBytes(Path.Combine(root, "sounds", "broken.wav"), wav[..20]);
+        var log = new Log();
+        var assets = new Doorstep.Engine.Assets.Assets(root) { Log = log };
+
+        var clip = assets.LoadClip("sounds/knock");
+        Assert.NotNull(clip);
+        Assert.Equal(("knock", 2), (clip!.Name, clip.Frames));
+        Assert.Same(clip, assets.LoadClip("sounds/knock"));
+        Assert.Null(assets.LoadClip("sounds/none.wav"));
+        Assert.Single(log.Lines);
+        var e = Assert.Throws<ContentException>(() => assets.LoadClip("sounds/broken.wav"));
+        Assert.Equal("sounds/broken.wav", e.File);
+    }
 }

@@ -113,6 +113,9 @@ public sealed class MixerTests : IDisposable
         s.GameObject.SetActive(false);
         Assert.False(s.IsPlaying); // disabling stops it
         s.Play();
+        s.PlayOneShot(clip);
+        Assert.False(s.IsPlaying); // and an inactive source ignores play requests
+        s.GameObject.SetActive(true);
         Assert.All(Render(2), v => Assert.Equal(0f, v));
     }
 
@@ -129,5 +132,29 @@ public sealed class MixerTests : IDisposable
         var buffer = new float[1024];
         host.World.Audio.Mix(buffer);
         Assert.All(buffer, v => Assert.Equal(1f, v));
+    }
+
+    [Fact]
+    public void Started_clips_are_reported_and_the_mix_renders_to_a_readable_wav()
+    {
+        var started = new List<(string, bool)>();
+        host.World.Audio.ClipStarted += (_, c, oneShot) => started.Add((c.Name, oneShot));
+        var bed = AudioClip.FromSamples("bed", Enumerable.Repeat(0.5f, 2400).ToArray(), 24000, 1); // 0.1 s
+        var s = Source(bed);
+        s.Play();
+        s.PlayOneShot(AudioClip.FromSamples("knock", new[] { 0.25f }, AudioMixer.SampleRate, 1));
+        s.Pause();
+        s.Play(); // resuming is not a new start
+
+        var mix = host.World.Audio.Render(0.1f);
+        var back = AudioClip.FromWav("mix", mix.ToWav16());
+
+        Assert.Equal(new[] { ("bed", false), ("knock", true) }, started);
+        Assert.Equal((AudioMixer.SampleRate, 2, 4800), (back.SampleRate, back.Channels, back.Frames));
+        Assert.Equal(0.75f, back.Samples[0], 3);
+        Assert.Equal(0.5f, back.Samples[4000], 3);
+        Assert.Equal(0.5f, back.Samples[9599], 3);
+        Assert.False(s.IsPlaying);
+        Assert.All(host.World.Audio.Render(0.01f).Samples, v => Assert.Equal(0f, v));
     }
 }

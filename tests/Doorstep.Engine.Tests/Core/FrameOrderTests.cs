@@ -125,3 +125,38 @@ public class FrameOrderTests
         Assert.Equal(["r.Awake@2", "r.OnEnable@2", "r.Start@2", "r.FixedUpdate@3", "r.Update@3", "r.LateUpdate@3"], rec.Calls);
     }
 }
+
+public class ComponentRemovalTests
+{
+    [Fact]
+    public void Destroying_a_component_disables_it_now_and_removes_it_at_frame_end()
+    {
+        using var host = Hosts.Fixed50();
+        var go = host.World.CreateObject("holder");
+        var rec = go.AddComponent<Recorder>();
+        var other = go.AddComponent<Recorder>();
+        host.World.Flush();
+
+        host.World.Destroy(rec);
+        Assert.False(rec.IsActiveAndEnabled);
+        host.Step();
+
+        Assert.Equal(["r.Awake@0", "r.OnEnable@0", "r.Start@0", "r.OnDisable@0", "r.OnDestroy@1"], rec.Calls);
+        Assert.Same(other, go.GetComponent<Recorder>());
+        Assert.Single(host.World.Components<Recorder>());
+        Assert.Contains("r.Update@1", other.Calls);
+    }
+
+    [Fact]
+    public void Destroy_with_a_delay_removes_the_object_once_the_time_has_passed()
+    {
+        using var host = Hosts.Fixed50();
+        var go = host.World.CreateObject("shell");
+        host.World.Destroy(go, 0.1f);
+        host.Step(4);
+        Assert.False(go.IsDestroyed);
+        host.Step(1);
+        Assert.True(go.IsDestroyed);
+        Assert.Empty(host.World.Roots);
+    }
+}

@@ -93,6 +93,24 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
 
+    [Fact]
+    public void Children_can_be_reordered_and_found_by_name_or_path()
+    {
+        using var host = Hosts.Fixed50();
+        var world = host.World;
+        var root = world.CreateObject("root");
+        var a = world.CreateObject("a", root);
+        var b = world.CreateObject("b", root);
+        var deep = world.CreateObject("deep", b);
+
+        a.SetAsLastSibling();
+        Assert.Equal(["b", "a"], root.Children.Select(c => c.Name));
+        Assert.Equal(0, b.GetSiblingIndex());
+        Assert.Same(deep, root.FindChild("b/deep"));
+        Assert.Same(deep, root.Transform.Find("deep")?.GameObject);
+        Assert.Null(root.FindChild("a/deep"));
+    }
+
     private static Vector3 Round(Vector3 v) =>
         new(MathF.Round(v.X, 3) + 0f, MathF.Round(v.Y, 3) + 0f, MathF.Round(v.Z, 3) + 0f);
 }

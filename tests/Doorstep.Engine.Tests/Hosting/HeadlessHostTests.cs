@@ -34,6 +34,23 @@ public class HeadlessHostTests
         Assert.Null(World.Current);
     }
 
+    private sealed class Faulty : Component
+    {
+        public override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Faults_in_game_code_surface_in_the_host_and_are_logged_by_a_plain_world()
+    {
+        using var host = new HeadlessHost();
+        host.World.CreateObject("bad").AddComponent<Faulty>();
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+
+        host.World.CatchHookExceptions = true;
+        host.Step();
+        Assert.Contains(host.LogLines, l => l.Contains("boom", StringComparison.Ordinal));
+    }
+
     private sealed class KeyWatcher : Component
     {
         public readonly List<string> Seen = [];
@@ -113,6 +130,9 @@ public class HeadlessHostTests
         body.AddComponent<BoxCollider>().IsTrigger = true;
         body.AddComponent<Rigidbody>().Velocity = new System.Numerics.Vector3(0.1f, 0, 0);
         Tweens.Sequence().Append(Tweens.Delay(0.1f)).AppendCallback(() => { }).SetLoops(-1);
+        var canvas = Doorstep.Engine.UI.UiFactory.Canvas(world, "Canvas");
+        var button = Doorstep.Engine.UI.UiFactory.Button(canvas.GameObject, "Ok", "OK", new System.Numerics.Vector2(200, 80));
+        world.Input.SetPointer(button.GameObject.GetComponent<Doorstep.Engine.UI.RectTransform>()!.WorldRect.Center, false);    // hovering over the button
         host.Step(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -121,5 +141,24 @@ public class HeadlessHostTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(6, world.RoutineCount + 1);
+    }
+}
+
+public class HostTapTests
+{
+    [Fact]
+    public void Tap_on_a_button_clicks_it_once_and_a_tap_beside_it_does_not()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Doorstep.Engine.UI.UiFactory.Canvas(host.World, "Canvas");
+        var button = Doorstep.Engine.UI.UiFactory.Button(canvas.GameObject, "Ok", "OK", new System.Numerics.Vector2(200, 80), new System.Numerics.Vector2(300, 0));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        host.World.Flush();
+
+        host.Tap(button.GameObject);
+        Assert.Equal(1, clicks);
+        host.Tap(new System.Numerics.Vector2(100, 100));
+        Assert.Equal(1, clicks);
     }
 }

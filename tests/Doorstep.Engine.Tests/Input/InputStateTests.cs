@@ -92,6 +92,8 @@ public sealed class InputStateTests : IDisposable
     public void Dragging_the_joystick_gives_axis_values_up_to_full_deflection()
     {
         var stick = Control<Joystick>("Joystick", new Vector2(240, 240), new Vector2(-600, -300)); // centre (360, 240)
+        var knob = UiFactory.Rect(stick.GameObject, "Knob", new Vector2(80, 80));
+        stick.Handle = knob;
 
         Pointer(new Vector2(420, 240), true);
         Assert.Equal(0.5f, Input.GetAxis("Horizontal"), 4);
@@ -100,9 +102,11 @@ public sealed class InputStateTests : IDisposable
         Pointer(new Vector2(360, 0), true); // dragged far below: still captured, length 1
         Assert.Equal(-1f, Input.GetAxis("Vertical"), 4);
         Assert.Equal(new Vector2(0, -1), stick.Value);
+        Assert.Equal(new Vector2(0, -120), knob.AnchoredPosition);
 
         Pointer(new Vector2(360, 0), false);
         Assert.Equal(0f, Input.GetAxis("Vertical"));
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
 
         Pointer(new Vector2(1500, 240), true); // pressing elsewhere does not move it
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
@@ -165,5 +169,30 @@ public sealed class InputStateTests : IDisposable
         Pointer(new Vector2(1020, 540), true);
         Assert.Equal(0.5f, Input.GetAxis("Horizontal"), 4);
         Assert.Contains(stick, Input.Controls);
+    }
+
+    [Fact]
+    public void Ui_drawn_above_a_control_takes_the_press_but_its_own_background_does_not()
+    {
+        var background = UiFactory.Panel(canvas.GameObject, "Hud", new Color(0, 0, 0, 0.2f)); // full screen, drawn first
+        var r = UiFactory.Rect(background.GameObject, "Exit", new Vector2(120, 120), new Vector2(800, 400));
+        UiFactory.FullImage(r.GameObject, "Icon", null); // the button's own picture
+        var exit = r.GameObject.AddComponent<TouchButton>();
+        exit.ControlName = "Exit";
+        host.World.Flush();
+        var centre = r.WorldRect.Center;
+
+        Pointer(centre, true);
+        Assert.True(Input.GetButtonDown("Exit"));
+        Pointer(centre, false);
+
+        var dialog = UiFactory.Panel(canvas.GameObject, "Dialog"); // drawn after the HUD, covering it
+        Pointer(centre, true);
+        Assert.False(Input.GetButtonDown("Exit"));
+        Pointer(centre, false);
+
+        dialog.BlocksRaycasts = false;
+        Pointer(centre, true);
+        Assert.True(Input.GetButtonDown("Exit"));
     }
 }

@@ -168,3 +168,24 @@ public class TweenTests
         Assert.Equal(-1f, f.Z, 3);
     }
 }
+
+public class LoopingSequenceTests
+{
+    [Fact]
+    public void A_looping_sequence_fires_its_end_callback_every_loop_and_replays_its_steps()
+    {
+        using var host = Hosts.Fixed50();
+        var value = 0f;
+        var ends = 0;
+        Tweens.Sequence()
+            .Append(Tweens.To(() => value, v => value = v, 1f, 0.1f).SetEase(Ease.Linear))
+            .AppendCallback(() => ends++)
+            .SetLoops(3);
+        host.Step(7);                                  // 0.14 s: second loop at 40 %
+        Assert.Equal(1, ends);
+        Assert.Equal(0.4f, value, 3);
+        host.Step(10);
+        Assert.Equal(3, ends);
+        Assert.Equal(1f, value);
+    }
+}

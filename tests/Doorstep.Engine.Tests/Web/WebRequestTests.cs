@@ -8,7 +8,7 @@ using WebRequest = Doorstep.Engine.Web.WebRequest;
 
 namespace Doorstep.Engine.Tests.Web;
 
-/// <summary>A loopback server that answers by path: /ok, /fail (500), /slow (answers after 3 s).</summary>
+/// <summary>A loopback server that answers by path: /ok, /fail (500), /slow (answers after 1 s).</summary>
 public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
@@ -50,7 +50,7 @@ public sealed class LoopbackServer : IDisposable
         try
         {
             var path = ctx.Request.Url!.AbsolutePath;
-            if (path == "/slow") await Task.Delay(3000, stop.Token);
+            if (path == "/slow") await Task.Delay(1000, stop.Token);
             ctx.Response.StatusCode = path == "/fail" ? 500 : 200;
             var body = Encoding.UTF8.GetBytes(path == "/fail" ? "broken" : "héllo");
             await ctx.Response.OutputStream.WriteAsync(body);

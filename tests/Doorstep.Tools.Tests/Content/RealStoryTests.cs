@@ -19,10 +19,9 @@ public class RealStoryTests
         }
 
         List<ValidationFailure> failures = DialogValidator.Validate(lists);
-        // The story is still being written: completeness is checked once every script exists.
-        failures.RemoveAll(f => f.Rule == DialogValidator.EveryIdPresent);
 
         Assert.Empty(failures.ConvertAll(f => f.ToString()));
+        Assert.All(built.Lists.Values, list => Assert.Equal(Enum.GetValues<DialogId>().Length - 1, list.Count));
         Assert.Equal(0, built.Coverage.Find(c => c.Language == Lang.EN)!.FellBack);
     }
 

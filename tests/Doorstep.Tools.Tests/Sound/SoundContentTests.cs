@@ -173,4 +173,43 @@ public class SoundContentTests : IClassFixture<GeneratedSounds>
             previous = centroid;
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void The_engine_decodes_each_clip_to_the_same_samples(string relativePath)
+    {
+        string path = Path.Combine(content, relativePath);
+        WavData ours = WavFile.Read(path);
+
+        var clip = Doorstep.Engine.Audio.AudioClip.FromWav(relativePath, File.ReadAllBytes(path), path);
+
+        Assert.Equal(ours.SampleRate, clip.SampleRate);
+        Assert.Equal(ours.Channels, clip.Channels);
+        Assert.Equal(ours.Samples.Length, clip.Samples.Length);
+        for (int i = 0; i < clip.Samples.Length; i += 997)
+        {
+            Assert.Equal(ours.Samples[i] / 32768f, clip.Samples[i]);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void One_shots_have_died_away_before_their_final_fade(string relativePath)
+    {
+        ClipSpec spec = SoundCatalog.Find(relativePath)!;
+        float[] x = Committed(relativePath);
+        if (spec.Loop || x.Length < Dsp.Samples(0.5))
+        {
+            return;
+        }
+
+        // The last 100 ms before the mastering fade: a ring or tail still loud there was cut by the clip's end.
+        int fade = Math.Min(Dsp.Samples(0.3), x.Length / 5);
+        int window = Dsp.Samples(0.1);
+        double before = SoundMeter.Rms(x.AsSpan(x.Length - fade - window, window));
+        double loudest = SoundMeter.MaxWindowRms(x, Dsp.Rate);
+
+        double drop = Dsp.GainToDb(loudest) - Dsp.GainToDb(before);
+        Assert.True(drop >= 15, $"{relativePath}: only {drop:0.0} dB below its loudest part just before the end");
+    }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Doorstep.Desktop.Hosting;
+using Doorstep.Desktop.Rendering;
+
+namespace Doorstep.Desktop.Tests;
+
+public class CanvasViewTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 1.0, 0, 0)]
+    [InlineData(1280, 720, 0.6667, 0, 0)]
+    [InlineData(1280, 1024, 0.6667, 0, 152)]
+    [InlineData(2560, 1080, 1.0, 320, 0)]
+    public void CanvasFitsTheWindowUniformly(int w, int h, double scale, float ox, float oy)
+    {
+        var v = CanvasView.For(w, h);
+        Assert.Equal(scale, v.Scale, 3);
+        Assert.Equal((ox, oy), (v.OffsetX, v.OffsetY));
+    }
+
+    [Fact]
+    public void MouseMapsToCanvasUnitsWithYUpAndBarsOutside()
+    {
+        var v = CanvasView.For(1280, 960); // bars of 120 px above and below
+        Assert.Equal(new Vector2(0, 1080), v.ToCanvas(new Vector2(0, 120)));
+        Assert.Equal(new Vector2(1920, 0), v.ToCanvas(new Vector2(1280, 840)));
+        Assert.True(v.ToCanvas(new Vector2(640, 60)).Y > 1080, "a point on the top bar lies above the canvas");
+        var p = new Vector2(333, 777);
+        Vector2 back = v.ToCanvas(v.ToScreen(p));
+        Assert.Equal(p.X, back.X, 3);
+        Assert.Equal(p.Y, back.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", "Russian")]
+    [InlineData("zh_TW.UTF-8", "Chinese")]
+    [InlineData("ja_JP", "Japanese")]
+    [InlineData("ko_KR.UTF-8", "Korean")]
+    [InlineData("pt_BR.UTF-8", "Portuguese")]
+    [InlineData("es_ES@euro", "Spanish")]
+    [InlineData("en_GB.UTF-8", "English")]
+    [InlineData("de_DE.UTF-8", "German")]
+    public void SystemLanguageComesFromLang(string lang, string name) =>
+        Assert.Equal(name, DesktopDeviceInfo.LanguageName(lang, System.Globalization.CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void WithoutLangTheCultureDecides()
+    {
+        Assert.Equal("Korean", DesktopDeviceInfo.LanguageName(null, new System.Globalization.CultureInfo("ko-KR")));
+        Assert.Equal("Spanish", DesktopDeviceInfo.LanguageName("C.UTF-8", new System.Globalization.CultureInfo("es-MX")));
+    }
+
+    [Fact]
+    public void EveryKeyTheGameUsesHasAKeyboardKey()
+    {
+        var mapped = Input.DesktopInput.KeyMap.Select(m => m.Key).ToHashSet();
+        foreach (var k in new[] { Engine.Input.Key.W, Engine.Input.Key.A, Engine.Input.Key.S, Engine.Input.Key.D, Engine.Input.Key.E,
+                     Engine.Input.Key.Escape, Engine.Input.Key.Up, Engine.Input.Key.Down, Engine.Input.Key.Left, Engine.Input.Key.Right,
+                     Engine.Input.Key.Space, Engine.Input.Key.Enter, Engine.Input.Key.F11, Engine.Input.Key.D0, Engine.Input.Key.D9, Engine.Input.Key.F12 })
+        {
+            Assert.Contains(k, mapped);
+        }
+        Assert.Equal(mapped.Count, Input.DesktopInput.KeyMap.Select(m => m.Raylib).Distinct().Count());
+    }
+}
