@@ -123,7 +123,14 @@ public sealed class World
         {
             // 1. input
             Input.BeginFrame();
-            Events.Process(this);
+            try
+            {
+                Events.Process(this);
+            }
+            catch (Exception e)
+            {
+                ReportFault("pointer event handling", e);
+            }
 
             // 2. scene load, Awake/OnEnable, Start
             Scenes.ApplyPending();
@@ -188,7 +195,12 @@ public sealed class World
     {
         RunPendingAwake();
         RunPendingStart();
-        RemoveDestroyed();
+
+        // Inside a frame the lists are being iterated; removal waits for step 8.
+        if (!inFrame)
+        {
+            RemoveDestroyed();
+        }
     }
 
     public GameObject CreateObject(string name, GameObject? parent = null)
