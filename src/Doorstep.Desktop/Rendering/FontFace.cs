@@ -15,6 +15,7 @@ public sealed unsafe class FontFace : IDisposable
     private readonly string extension;
     private readonly int atlasSize;
     private readonly HashSet<int> wanted = [];
+    private readonly HashSet<int> covered;
     private readonly Dictionary<int, int> indexOf = [];
     private GlyphInfo[] glyphs = [];
     private Rectangle[] recs = [];
@@ -38,11 +39,13 @@ public sealed unsafe class FontFace : IDisposable
         this.atlasSize = atlasSize;
         Name = Path.GetFileNameWithoutExtension(path);
         (float ascent, float descent) = ReadVerticalMetrics(data, path);
+        covered = FontCoverage.Codepoints(data, path);
         Ascent = ascent;
         Descent = descent;
     }
 
-    public bool Has(int codepoint) => wanted.Contains(codepoint);
+    /// <summary>Whether the font file has a glyph for the codepoint.</summary>
+    public bool Covers(int codepoint) => covered.Contains(codepoint);
 
     public void Want(int codepoint)
     {
