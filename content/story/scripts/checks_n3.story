@@ -180,8 +180,9 @@ script Zhena_Personal Zhena
   say Zhena_Personal.1
   say Zhena_Personal.2
   say Zhena_Personal.3
-  action GunShow
   say Zhena_Personal.4
+  action GunShow
+  say Zhena_Personal.5
   answers Zhena_Personal.a1 -> Zhena_PersonalShoot; Zhena_Personal.a2 -> Zhena_PersonalDontShoot
 
 script Zhena_PersonalShoot Zhena

@@ -1,5 +1,5 @@
 # checks_n4: script structure. Texts: strings_<LANG>.json (keys are <script>.<line> and <script>.a<answer>).
-# Volk: human. Scarred, rough, bad teeth; none of the tells.
+# Volk: human. Scarred, tattooed, rough; none of the tells.
 
 script Volk_Teeth Volk
   say Volk_Teeth.1

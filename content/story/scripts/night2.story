@@ -11,6 +11,7 @@ script Day2_Night_Fan_Entrance1 Fan
   say Day2_Night_Fan_Entrance1.1
   say Day2_Night_Fan_Entrance1.2
   say Day2_Night_Fan_Entrance1.3
+  say Day2_Night_Fan_Entrance1.4
   answers Day2_Night_Fan_Entrance1.a1 -> Fan_Eyes; Day2_Night_Fan_Entrance1.a2 -> Fan_Teeth; Day2_Night_Fan_Entrance1.a3 -> Fan_Hands; Day2_Night_Fan_Entrance1.a4 -> Day2_Night_Fan_Entrance3
 
 script Day2_Night_Fan_Entrance2 Fan

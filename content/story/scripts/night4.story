@@ -39,7 +39,7 @@ script Day4_Night_DochNoLet Doch
   say Day4_Night_DochNoLet.1
   action EntranceRefuse
   say Day4_Night_DochNoLet.2
-# --- Himoza: the sanitary brigade. Human. Never comes in; he takes people away.
+# --- Himoza: the old woman from the chemist's, now with the sanitary brigade. Human. Never comes in; she takes people away.
 
 script Day4_Night_Himoza_Entrance Himoza
   say Day4_Night_Himoza_Entrance.1

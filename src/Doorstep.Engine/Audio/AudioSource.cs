@@ -38,7 +38,14 @@ public sealed class AudioSource : Component
         }
     }
 
-    public float Volume { get; set; } = 1;
+    private float volume = 1;
+
+    /// <summary>0..1 (values outside are clamped).</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
     public bool Mute { get; set; }

@@ -123,7 +123,14 @@ public sealed class World
         {
             // 1. input
             Input.BeginFrame();
-            Events.Process(this);
+            try
+            {
+                Events.Process(this);
+            }
+            catch (Exception e)
+            {
+                ReportFault("pointer event handling", e);
+            }
 
             // 2. scene load, Awake/OnEnable, Start
             Scenes.ApplyPending();

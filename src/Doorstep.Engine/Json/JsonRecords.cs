@@ -20,29 +20,27 @@ public static class JsonRecords
     private static readonly JsonSerializerOptions WriteCompact = new() { IncludeFields = true };
     private static readonly JsonSerializerOptions WriteIndented = new() { IncludeFields = true, WriteIndented = true };
 
-    public static T FromJson<T>(string json)
+    public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
+
+    /// <summary>Non-generic form for tools that pick the record type at run time.</summary>
+    public static object FromJson(string json, Type type)
     {
         ArgumentNullException.ThrowIfNull(json);
-        T? value;
+        ArgumentNullException.ThrowIfNull(type);
+        object? value;
         try
         {
-            value = JsonSerializer.Deserialize<T>(json, ReadOptions);
+            value = JsonSerializer.Deserialize(json, type, ReadOptions);
         }
         catch (JsonException e)
         {
             throw new JsonRecordException(Describe(e), e.LineNumber + 1, e.BytePositionInLine + 1, e.Path, e);
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
         {
-            throw new JsonRecordException($"{typeof(T).Name} cannot be read as a record: {e.Message}", null, null, null, e);
+            throw new JsonRecordException($"{type.Name} cannot be read as a record: {e.Message}", null, null, null, e);
         }
-        catch (InvalidOperationException e)
-        {
-            throw new JsonRecordException($"{typeof(T).Name} cannot be read as a record: {e.Message}", null, null, null, e);
-        }
-        if (value is null)
-            throw new JsonRecordException($"the document is null, expected {typeof(T).Name}", 1, 1, "$", null);
-        return value;
+        return value ?? throw new JsonRecordException($"the document is null, expected {type.Name}", 1, 1, "$", null);
     }
 
     public static string ToJson<T>(T value, bool indented = false) =>

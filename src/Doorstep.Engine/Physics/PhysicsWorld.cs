@@ -235,13 +235,13 @@ public sealed class PhysicsWorld
         return false;
     }
 
-    private static void Notify(Collider trigger, Collider other, bool enter)
+    private void Notify(Collider trigger, Collider other, bool enter)
     {
         Send(trigger.GameObject, other, enter);
         Send(other.GameObject, trigger, enter);
     }
 
-    private static void Send(GameObject go, Collider other, bool enter)
+    private void Send(GameObject go, Collider other, bool enter)
     {
         var list = go.Components;
         for (var i = 0; i < list.Count; i++)
@@ -249,13 +249,20 @@ public sealed class PhysicsWorld
             var c = list[i];
             if (c.IsActiveAndEnabled || (enter == false && !c.IsRemoved))
             {
-                if (enter)
+                try
                 {
-                    c.OnTriggerEnter(other);
+                    if (enter)
+                    {
+                        c.OnTriggerEnter(other);
+                    }
+                    else
+                    {
+                        c.OnTriggerExit(other);
+                    }
                 }
-                else
+                catch (Exception e)
                 {
-                    c.OnTriggerExit(other);
+                    world.ReportFault($"trigger callback of {c}", e);
                 }
             }
         }

@@ -183,15 +183,19 @@ public sealed class EventSystem
         return g;
     }
 
-    /// <summary>Every drawable graphic in draw order (canvases by SortOrder, tree order inside): what a backend draws.</summary>
+    [ThreadStatic]
+    private static List<Canvas>? collectOrder;
+
+    /// <summary>Every drawable graphic in draw order (canvases by SortOrder, tree order inside): what a backend draws. Allocates nothing once warm.</summary>
     public static void CollectGraphics(World world, List<Graphic> into)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        var order = new List<Canvas>();
+        var order = collectOrder ??= new List<Canvas>();
         SortCanvases(world, order);
-        foreach (var c in order) Collect(c.GameObject, into);
+        for (var i = 0; i < order.Count; i++) Collect(order[i].GameObject, into);
+        order.Clear();
     }
 
     private static void Collect(GameObject go, List<Graphic> into)

@@ -54,7 +54,7 @@ public static class CloseUpArt
         SKBitmap bmp = Paint(Width, Height, c =>
         {
             SkinField(c, skin, 250, 150);
-            Pores(c, skin, r, 900);
+            Pores(c, skin, r, 0);
 
             // Brow ridge shadow, nose bridge, and the brows themselves.
             using SKPaint ridge = Fill(new SKColor(40, 20, 15, 80), 40);
@@ -326,7 +326,7 @@ public static class CloseUpArt
         SKBitmap bmp = Paint(Width, Height, c =>
         {
             SkinField(c, skin, 260, 120);
-            Pores(c, skin, r, 700);
+            Pores(c, skin, r, 0);
             if (look.Beard != "none")
             {
                 using SKPaint hair = Stroke(WithAlpha(Shade(look.HairColor, 0.9f), look.Beard == "stubble" ? 0.45f : 0.85f), 2.5f);

@@ -52,12 +52,67 @@ public sealed class SpriteCatalog
             Add($"{dir}/eyes.png", CloseUpArt.Width, CloseUpArt.Height, r => CloseUpArt.Eyes(look, r));
             Add($"{dir}/teeth.png", CloseUpArt.Width, CloseUpArt.Height, r => CloseUpArt.Teeth(look, r));
         }
+
+        foreach (RoomId room in Enum.GetValues<RoomId>())
+        {
+            RoomId id = room;
+            Add($"sprites/rooms/{room}.png", RoomArt.Width, RoomArt.Height, r => RoomArt.Room(id, r));
+        }
+
+        for (int k = 1; k <= EyeFrames; k++)
+        {
+            int frame = k;
+            Add($"sprites/fx/eyes_{k}.png", CloseUpArt.Width, CloseUpArt.Height, r => FxArt.EyeFrame(frame, EyeFrames, r));
+        }
+
+        for (int k = 1; k <= TeethFrames; k++)
+        {
+            int frame = k;
+            Add($"sprites/fx/teeth_{k}.png", CloseUpArt.Width, CloseUpArt.Height, r => FxArt.TeethFrame(frame, TeethFrames, r));
+        }
+
+        for (int k = 1; k <= LoadFrames; k++)
+        {
+            int frame = k;
+            Add($"sprites/gun/load_{k}.png", GunArt.Width, GunArt.Height, r => GunArt.Load(frame, LoadFrames, r));
+        }
+
+        for (int k = 1; k <= ShotFrames; k++)
+        {
+            int frame = k;
+            Add($"sprites/gun/shot_{k}.png", GunArt.Width, GunArt.Height, r => GunArt.Shot(frame, ShotFrames, r));
+        }
+
+        foreach ((string name, int w, int h) in ObjectArt.Sizes)
+        {
+            string n = name;
+            Add($"sprites/objects/{name}.png", w, h, r => ObjectArt.Draw(n, r));
+        }
+
+        for (int night = 1; night <= 5; night++)
+        {
+            for (int k = 1; k <= 3; k++)
+            {
+                int nn = night;
+                int kk = k;
+                Add($"sprites/windows/night{night}_window{k}.png", WindowArt.Width, WindowArt.Height, r => WindowArt.Window(nn, kk, r));
+            }
+        }
+
+        foreach ((string name, int w, int h) in UiArt.Sizes)
+        {
+            string n = name;
+            Add($"sprites/ui/{name}.png", w, h, r => UiArt.Draw(n, w, h, r));
+        }
+
+        foreach (string name in TextureArt.Names)
+        {
+            string n = name;
+            Add($"textures/{name}.png", TextureArt.Size, TextureArt.Size, r => TextureArt.Draw(n, r));
+        }
     }
 
     public IReadOnlyList<SpriteJob> Jobs => jobs;
 
     private void Add(string path, int w, int h, Func<ArtRandom, SKBitmap> draw) => jobs.Add(new SpriteJob(path, w, h, draw));
-
-    /// <summary>Room names the game uses, for the room backgrounds.</summary>
-    public static IEnumerable<RoomId> Rooms => Enum.GetValues<RoomId>();
 }

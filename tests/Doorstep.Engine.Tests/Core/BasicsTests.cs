@@ -56,3 +56,41 @@ public class BasicsTests
         Assert.Equal("dialog/en.json", e.File);
     }
 }
+
+public class ClockTests
+{
+    [Fact]
+    public void Time_scale_zero_freezes_scaled_time_tweens_and_waits_but_frames_and_unscaled_time_go_on()
+    {
+        using var host = Hosts.Fixed50();
+        var world = host.World;
+        var value = 0f;
+        Doorstep.Engine.Tweening.Tweens.To(() => value, v => value = v, 1f, 0.1f);
+        host.Step(2);
+        var frozen = value;
+        world.Clock.TimeScale = 0f;
+        host.Step(10);
+
+        Assert.Equal(frozen, value);
+        Assert.Equal(0.04f, world.Clock.Time, 4);
+        Assert.Equal(0.24f, world.Clock.UnscaledTime, 4);
+        Assert.Equal(12, world.Clock.FrameCount);
+        Assert.Equal(0f, world.Clock.DeltaTime);
+
+        world.Clock.TimeScale = 1f;
+        host.Step(10);
+        Assert.Equal(1f, value);
+    }
+
+    [Fact]
+    public void Fixed_steps_follow_accumulated_time_at_any_frame_rate()
+    {
+        using var host = Hosts.Fixed50();
+        host.FrameTime = 1f / 60f;
+        var rec = host.World.CreateObject("r").AddComponent<Recorder>();
+        host.World.Flush();
+        host.Step(60);
+        Assert.Equal(50, rec.Calls.Count(c => c.StartsWith("r.FixedUpdate", StringComparison.Ordinal)));
+        Assert.Equal(1f, host.World.Clock.FixedTime, 3);
+    }
+}

@@ -130,6 +130,9 @@ public class HeadlessHostTests
         body.AddComponent<BoxCollider>().IsTrigger = true;
         body.AddComponent<Rigidbody>().Velocity = new System.Numerics.Vector3(0.1f, 0, 0);
         Tweens.Sequence().Append(Tweens.Delay(0.1f)).AppendCallback(() => { }).SetLoops(-1);
+        var canvas = Doorstep.Engine.UI.UiFactory.Canvas(world, "Canvas");
+        var button = Doorstep.Engine.UI.UiFactory.Button(canvas.GameObject, "Ok", "OK", new System.Numerics.Vector2(200, 80));
+        world.Input.SetPointer(button.GameObject.GetComponent<Doorstep.Engine.UI.RectTransform>()!.WorldRect.Center, false);    // hovering over the button
         host.Step(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -196,4 +196,46 @@ public sealed class EventDispatchTests : IDisposable
         Assert.Equal(new[] { true, false }, flips);
         Assert.False(t.Checkmark!.Enabled);
     }
+
+    /// <summary>A game-side handler that is not a Selectable: it takes clicks by overriding the hook.</summary>
+    private sealed class Tappable : Component
+    {
+        public int Clicks, Downs;
+
+        public override void OnPointerClick(PointerEventData e) => Clicks++;
+
+        public override void OnPointerDown(PointerEventData e) => Downs++;
+    }
+
+    [Fact]
+    public void Clicks_bubble_from_a_child_picture_to_the_nearest_component_that_handles_them()
+    {
+        var holder = UiFactory.Rect(canvas.GameObject, "Character", new Vector2(300, 600));
+        var handler = holder.GameObject.AddComponent<Tappable>();
+        var picture = UiFactory.FullImage(holder.GameObject, "Picture", null);
+        World.Flush();
+
+        host.Tap(picture.GameObject);
+
+        Assert.Equal((1, 1), (handler.Clicks, handler.Downs));
+        handler.Enabled = false; // a disabled handler is skipped
+        host.Tap(picture.GameObject);
+        Assert.Equal(1, handler.Clicks);
+    }
+
+    [Fact]
+    public void A_button_destroyed_while_pressed_gets_no_click_and_nothing_breaks()
+    {
+        var b = UiFactory.Button(canvas.GameObject, "Gone", null, new Vector2(200, 200));
+        World.Flush();
+        var c = Watch(b);
+
+        Move(new Vector2(1040, 540), true);
+        World.Destroy(b.GameObject);
+        host.Step();
+        Move(new Vector2(1040, 540), false);
+
+        Assert.Equal((0, 0), (c.Clicked, c.Released));
+        Assert.Null(World.Events.Pressed);
+    }
 }

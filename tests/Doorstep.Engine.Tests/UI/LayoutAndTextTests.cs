@@ -103,4 +103,23 @@ public sealed class LayoutAndTextTests : IDisposable
         label.Text = "";
         Assert.Empty(label.Runs);
     }
+
+    [Fact]
+    public void Graphics_are_listed_in_draw_order_skipping_hidden_ones()
+    {
+        var top = UiFactory.Canvas(host.World, "Top", sortOrder: 10);
+        var bottom = UiFactory.Canvas(host.World, "Bottom", sortOrder: 0);
+        UiFactory.Image(top.GameObject, "T1", null, new Vector2(10, 10));
+        var b1 = UiFactory.Image(bottom.GameObject, "B1", null, new Vector2(10, 10));
+        UiFactory.Label(b1.GameObject, "B1a", "x", new Vector2(10, 10));
+        UiFactory.Image(bottom.GameObject, "B2", null, new Vector2(10, 10)).GameObject.SetActive(false);
+        UiFactory.Image(bottom.GameObject, "B3", null, new Vector2(10, 10)).Enabled = false;
+        UiFactory.Image(bottom.GameObject, "B4", null, new Vector2(10, 10));
+        host.World.Flush();
+        var list = new List<Graphic>();
+
+        EventSystem.CollectGraphics(host.World, list);
+
+        Assert.Equal(new[] { "B1", "B1a", "B4", "T1" }, list.Select(g => g.Name));
+    }
 }

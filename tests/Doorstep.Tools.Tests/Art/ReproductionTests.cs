@@ -10,6 +10,19 @@ public class ReproductionTests
     public static TheoryData<string> Subset => new()
     {
         "sprites/characters/Sanya/",
+        "sprites/characters/TV/portrait_Happy.png",
+        "sprites/characters/Holod/hands.png",
+        "sprites/characters/Trevoga/teeth.png",
+        "sprites/characters/Mama/eyes.png",
+        "sprites/characters/Zhena/pose_Corpse.png",
+        "sprites/rooms/Entrance.png",
+        "sprites/windows/night5_window2.png",
+        "sprites/objects/fridge.png",
+        "sprites/ui/title.png",
+        "sprites/ui/toggle_on.png",
+        "sprites/gun/shot_1.png",
+        "sprites/fx/eyes_2.png",
+        "textures/door.png",
     };
 
     [Theory]
