@@ -122,4 +122,23 @@ public sealed class LayoutAndTextTests : IDisposable
 
         Assert.Equal(new[] { "B1", "B1a", "B4", "T1" }, list.Select(g => g.Name));
     }
+
+    [Fact]
+    public void Queries_find_what_a_player_can_read_and_the_button_behind_it()
+    {
+        var canvas = UiFactory.Canvas(host.World, "C");
+        var play = UiFactory.Button(canvas.GameObject, "PlayButton", "<b>Play</b>", new Vector2(200, 80));
+        var faded = UiFactory.Panel(canvas.GameObject, "Faded", Color.Clear);
+        UiFactory.Label(faded.GameObject, "Hint", "tap to start", new Vector2(400, 50));
+        faded.Alpha = 0;
+        var hidden = UiFactory.Label(canvas.GameObject, "Hidden", "secret", new Vector2(10, 10));
+        hidden.GameObject.SetActive(false);
+        host.World.Flush();
+
+        Assert.Equal(new[] { "Play" }, UiQuery.VisibleTexts(host.World));
+        Assert.Same(play, UiQuery.FindButton(host.World, "Play"));
+        Assert.Null(UiQuery.FindLabel(host.World, "tap to start"));
+        faded.Alpha = 1;
+        Assert.NotNull(UiQuery.FindLabel(host.World, "to start", exact: false));
+    }
 }
