@@ -74,7 +74,7 @@ public sealed class GameUI : Component
         fade.TweenColor(new Color(0f, 0f, 0f, 1f), 0.8f).SetDelay(0.5f).OnComplete(() => fade.TweenAlpha(0f, 0.4f));
     }
 
-    /// <summary>4.4 seconds of eyelids; fully dark from 1.9 to 2.9 s.</summary>
+    /// <summary>4.4 seconds of eyelids; the last long close reaches full dark at 2.9 s and holds it to 3.2 s.</summary>
     public void PlayBlinkTransition()
     {
         Sequence blink = Tweens.Sequence();
@@ -127,4 +127,31 @@ public sealed class GameUI : Component
         panel.LinesFinished += () => world.Scenes.LoadScene(MainMenuScene);
         panel.ShowLines(lines, true);
     }
+
+    // The look prompt: which place is on offer and whether the prompt may show. The prompt panel itself plugs in here.
+
+    /// <summary>The place whose prompt is up, or null.</summary>
+    public Script.CameraLook.WatchObj.LookAtObject? OfferedLookAt { get; private set; }
+
+    /// <summary>The names the prompt shows for <see cref="OfferedLookAt"/>.</summary>
+    public Script.Role.LocalizedText[] OfferedNames { get; private set; } = [];
+
+    /// <summary>False while a look runs: the prompt is invisible and takes no touches.</summary>
+    public bool LookPromptActive { get; private set; } = true;
+
+    public void ShowLookPrompt(Script.Role.LocalizedText[] names, Script.CameraLook.WatchObj.LookAtObject aLookAtObject)
+    {
+        World.Log.Write("ShowLookPrompt " + aLookAtObject.Name);
+        OfferedLookAt = aLookAtObject;
+        OfferedNames = names ?? [];
+    }
+
+    public void HideLookPrompt()
+    {
+        World.Log.Write("HideLookPrompt");
+        OfferedLookAt = null;
+        OfferedNames = [];
+    }
+
+    public void SetLookPromptActive(bool isActive) => LookPromptActive = isActive;
 }

@@ -132,23 +132,8 @@ public static class GameSceneBuilder
         return parts;
     }
 
-    /// <summary>The apartment's rooms, player and look-at places; the apartment's own builder takes over here.</summary>
-    private static void BuildApartment(World world, GameSceneParts parts)
-    {
-        GameObject root = world.CreateObject("Apartment");
-        Apartment apartment = root.AddComponent<Apartment>();
-        apartment.entrance = world.CreateObject("Entrance", root).AddComponent<EntranceRoom>();
-        apartment.room1 = world.CreateObject("Room1", root).AddComponent<Room1Room>();
-        apartment.room2 = world.CreateObject("Room2", root).AddComponent<Room2Room>();
-        apartment.bigRoom = world.CreateObject("BigRoom", root).AddComponent<BigRoomRoom>();
-        apartment.bathroom = world.CreateObject("Bathroom", root).AddComponent<BathroomRoom>();
-        apartment.pantry = world.CreateObject("Pantry", root).AddComponent<PantryRoom>();
-        apartment.bedroom = world.CreateObject("Bedroom", root).AddComponent<BedroomRoom>();
-        for (int k = 1; k <= 3; k++)
-        {
-            parts.Windows.Add(world.CreateObject("Window" + k, root).AddComponent<WindowView>());
-        }
-    }
+    /// <summary>The apartment's rooms, player and look-at places, from the apartment's own builder.</summary>
+    private static void BuildApartment(World world, GameSceneParts parts) => ApartmentSceneBuilder.Build(world, parts);
 
     private static AudioManager BuildAudio(World world, GameContent content)
     {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Doorstep.Engine;
+using Doorstep.Engine.Assets;
+using Doorstep.Engine.UI;
+using Script.Apartment;
+using Script.Role;
+
+namespace Doorstep.Game.Scenes.ApartmentParts;
+
+/// <summary>Builds the pictures behind the doors, the lens and the windows on the apartment's own canvas.</summary>
+internal sealed class RoomViews
+{
+    private static readonly Color Highlight = new(1f, 0.92f, 0.55f, 0.35f);
+
+    private readonly World world;
+    private readonly GameObject canvas;
+
+    public RoomViews(World world, GameObject canvas)
+    {
+        this.world = world;
+        this.canvas = canvas;
+    }
+
+    public Sprite? Sprite(string path) => world.Assets.Exists(path) ? world.Assets.LoadSprite(path) : null;
+
+    /// <summary>A full-screen panel, hidden until a look arrives, with the room's picture as its background.</summary>
+    public GameObject View(string name, string backgroundPath, Color fallback)
+    {
+        GameObject view = world.CreateObject(name, canvas);
+        Stretch(view.AddComponent<RectTransform>());
+        Image background = world.CreateObject("Background", view).AddComponent<Image>();
+        Stretch(background.Rect);
+        background.Sprite = Sprite(backgroundPath);
+        background.Color = background.Sprite != null ? Color.White : fallback;
+        background.RaycastTarget = false;
+        view.SetActive(false);
+        return view;
+    }
+
+    public Image Picture(GameObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color fallback, bool raycast)
+    {
+        Image image = world.CreateObject(name, parent).AddComponent<Image>();
+        image.Rect.AnchoredPosition = position;
+        image.Rect.SizeDelta = size;
+        image.Sprite = sprite;
+        image.PreserveAspect = sprite != null;
+        image.Color = sprite != null ? Color.White : fallback;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A character standing or sitting in a room view: hidden until the room takes the character in.</summary>
+    public CharacterRoomObject Character(GameObject view, CharacterProfile profile, Vector2 position, Vector2 size)
+    {
+        StateSprite<CharacterPose>? pose = FirstPose(profile, CharacterPose.Staying, CharacterPose.Sitting, CharacterPose.FullSize);
+        Sprite? sprite = pose?.Sprite ?? Sprite("sprites/characters/" + profile.Id + "/pose_Staying.png");
+        CharacterRoomObject roomObject = Clickable<CharacterRoomObject>(view, "Character_" + profile.Id, sprite, position, size, new Color(0.35f, 0.33f, 0.3f));
+        roomObject.Data = profile;
+        roomObject.state = pose?.Name ?? CharacterPose.Staying;
+        roomObject.GameObject.SetActive(false);
+        return roomObject;
+    }
+
+    public T Clickable<T>(GameObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color fallback)
+        where T : Component, new()
+    {
+        Image image = Picture(parent, name, sprite, position, size, fallback, true);
+        GameObject go = image.GameObject;
+        ClickRelay relay = go.AddComponent<ClickRelay>();
+        T clickable = go.AddComponent<T>();
+
+        Image glow = Picture(go, "Highlight", null, Vector2.Zero, size + new Vector2(24f, 24f), Highlight, false);
+        glow.GameObject.SetActive(false);
+
+        switch (clickable)
+        {
+            case CharacterRoomObject c:
+                Wire(c, relay, image, glow.GameObject);
+                break;
+            case Appliance a:
+                Wire(a, relay, image, glow.GameObject);
+                break;
+            case GlassesObject g:
+                Wire(g, relay, image, glow.GameObject);
+                break;
+        }
+
+        return clickable;
+    }
+
+    public static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static void Wire<TState>(ClickableObject<TState> clickable, ClickRelay relay, Image image, GameObject highlight)
+        where TState : struct, Enum
+    {
+        clickable.relay = relay;
+        clickable.image = image;
+        clickable.highlight = highlight;
+    }
+
+    private static StateSprite<CharacterPose>? FirstPose(CharacterProfile profile, params CharacterPose[] order)
+    {
+        for (int i = 0; i < order.Length; i++)
+        {
+            StateSprite<CharacterPose>? entry = StateSprite<CharacterPose>.Find(profile.Poses, order[i]);
+            if (entry?.Sprite != null)
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+}
