@@ -42,6 +42,11 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         LoadScene(name);
+        if (world.InFrame)
+        {
+            return;   // inside a frame this is an ordinary load at the next frame
+        }
+
         ApplyPending();
         world.Flush();
     }

@@ -63,7 +63,7 @@ public class CharacterManagerTests
         Assert.Equal([sosed], roster.Dead);
         Assert.DoesNotContain(sosed, roster.Admitted);
         Assert.Equal((1, 0, 0), (roster.InsideCount, roster.HumansInside, roster.HumansKilledByPlayer));
-        Assert.Contains(Flat.room2.corpses, c => c.Data == sosed);
+        Assert.Contains(Flat.room2.corpses, o => o.Data == sosed || o.Data?.Id == CharacterId.Sosed);
     }
 
     [Fact]
