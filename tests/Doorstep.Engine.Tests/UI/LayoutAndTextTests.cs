@@ -115,7 +115,7 @@ public sealed class LayoutAndTextTests : IDisposable
         label.Text = "<i>Bye</i>";
         Assert.Equal("Bye", label.PlainText);
         label.RichText = false;
-        Assert.Equal("<b>Hi</b> there", Assert.Single(label.Runs).Text);
+        Assert.Equal("<i>Bye</i>", Assert.Single(label.Runs).Text);
         label.Text = "";
         Assert.Empty(label.Runs);
     }
