@@ -31,7 +31,7 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(name))
         {
-            world.Log.Write($"scenes: unknown scene '{name}', load ignored");
+            world.Log.Write($"{name}: unknown scene, load ignored");
             return;
         }
 
@@ -42,6 +42,11 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         LoadScene(name);
+        if (world.InFrame)
+        {
+            return;   // inside a frame this is an ordinary load at the next frame
+        }
+
         ApplyPending();
         world.Flush();
     }

@@ -195,7 +195,12 @@ public sealed class World
     {
         RunPendingAwake();
         RunPendingStart();
-        RemoveDestroyed();
+
+        // Inside a frame the lists are being iterated; removal waits for step 8.
+        if (!inFrame)
+        {
+            RemoveDestroyed();
+        }
     }
 
     public GameObject CreateObject(string name, GameObject? parent = null)

@@ -89,6 +89,26 @@ public sealed class HeadlessHost : IDisposable
         Tap(rect.WorldRect.Center);
     }
 
+    /// <summary>Presses at from, moves in a straight line to to over the given frames (pointer held), then releases
+    /// on one more frame. Steps frames + 2 frames in all.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        frames = Math.Max(1, frames);
+        World.Input.SetPointer(from, true);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            World.Input.SetPointer(Vector2.Lerp(from, to, i / (float)frames), true);
+            Step();
+        }
+
+        World.Input.SetPointer(to, false);
+        Step();
+    }
+
+    /// <summary>Adds a mouse movement for the next frame (look around).</summary>
+    public void MoveMouse(Vector2 delta) => World.Input.AddMouseDelta(delta);
+
     /// <summary>Key down for one frame; released before the next.</summary>
     public void PressKey(Key key)
     {

@@ -74,7 +74,7 @@ public sealed class GameUI : Component
         fade.TweenColor(new Color(0f, 0f, 0f, 1f), 0.8f).SetDelay(0.5f).OnComplete(() => fade.TweenAlpha(0f, 0.4f));
     }
 
-    /// <summary>4.4 seconds of eyelids; fully dark from 1.9 to 2.9 s.</summary>
+    /// <summary>4.4 seconds of eyelids; the last long close reaches full dark at 2.9 s and holds it to 3.2 s.</summary>
     public void PlayBlinkTransition()
     {
         Sequence blink = Tweens.Sequence();

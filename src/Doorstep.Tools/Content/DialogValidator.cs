@@ -36,6 +36,7 @@ public static class DialogValidator
     public const string NoEmptySpeech = "no-empty-speech";
     public const string NoEmptyAnswer = "no-empty-answer";
     public const string SameSteps = "same-steps";
+    public const string UpToDate = "up-to-date";
 
     /// <summary>The step as the runner would read it; Shape is what must match across languages.</summary>
     private sealed class ReadStep

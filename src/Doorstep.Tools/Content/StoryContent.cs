@@ -138,6 +138,16 @@ public sealed class ValidateContentCommand : IToolCommand
         }
 
         List<ValidationFailure> failures = DialogValidator.Validate(lists);
+        try
+        {
+            failures.AddRange(StaleFiles(root, lists));
+        }
+        catch (ContentFormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
         foreach (ValidationFailure failure in failures)
         {
             Console.Error.WriteLine(failure);
@@ -151,5 +161,28 @@ public sealed class ValidateContentCommand : IToolCommand
 
         Console.WriteLine($"dialogs ok: {lists.Count} languages, {lists[0].Scripts.Count} scripts each");
         return 0;
+    }
+
+    /// <summary>A built file that no longer matches the story source: someone edited a table and did not rebuild.</summary>
+    public static List<ValidationFailure> StaleFiles(string root, List<DialogList> lists)
+    {
+        var failures = new List<ValidationFailure>();
+        if (!Directory.Exists(StoryContent.ScriptsDir(root)))
+        {
+            return failures;
+        }
+
+        DialogBuildResult built = StoryContent.Build(root);
+        foreach (DialogList list in lists)
+        {
+            string path = Path.Combine(StoryContent.DialogsDir(root), list.File);
+            string current = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : "";
+            if (current != DialogFiles.Write(built.Lists[list.Language]))
+            {
+                failures.Add(new ValidationFailure(list.File, "*", DialogValidator.UpToDate, "differs from what content/story builds; run build-dialogs"));
+            }
+        }
+
+        return failures;
     }
 }

@@ -162,3 +162,39 @@ public class HostTapTests
         Assert.Equal(1, clicks);
     }
 }
+
+public class HostDragTests
+{
+    private sealed class PointerWatcher : Component
+    {
+        public System.Numerics.Vector2 Moved;
+        public int Downs;
+        public int Ups;
+
+        public override void Update()
+        {
+            var input = World.Input;
+            if (input.PointerHeld && !input.PointerWentDown)
+            {
+                Moved += input.PointerDelta;
+            }
+
+            Downs += input.PointerWentDown ? 1 : 0;
+            Ups += input.PointerWentUp ? 1 : 0;
+        }
+    }
+
+    [Fact]
+    public void Drag_holds_the_pointer_along_the_way_and_releases_once()
+    {
+        using var host = new HeadlessHost();
+        var watcher = host.World.CreateObject("w").AddComponent<PointerWatcher>();
+        host.World.Flush();
+        host.Drag(new System.Numerics.Vector2(100, 100), new System.Numerics.Vector2(400, 250), frames: 6);
+        Assert.Equal(1, watcher.Downs);
+        Assert.Equal(1, watcher.Ups);
+        Assert.Equal(300f, watcher.Moved.X, 3);
+        Assert.Equal(150f, watcher.Moved.Y, 3);
+        Assert.Equal(8, host.World.Clock.FrameCount);
+    }
+}
