@@ -68,6 +68,8 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         world.Audio.DeviceAvailable = audio.IsOpen;
 
         fonts = new FontSet(Path.Combine(contentRoot, "fonts"));
+        World w = world;
+        fonts.MissingGlyph += cp => w.Log.Write($"Fonts: no shipped font has U+{cp:X4}; run content/fonts/make-subsets.sh");
         fonts.WantContent(contentRoot, "dialogs", "data");
         fonts.Update();
         textures = new TextureCache();

@@ -101,6 +101,30 @@ public class RenderingTests
     }
 
     [Fact]
+    public void RichTextColoursItsRunAndWrapsInsideItsBox()
+    {
+        var run = DesktopRun.Script("richtext", "wait 0.2\nscreenshot rich.png\n", "--test-scene", TestScenes.Text, "--size", "1920x1080");
+        run.AssertExitedCleanly();
+        var png = run.Screenshot("rich.png");
+        // Box: x 100..800, y 900..1060 from the top; 48-unit text has lines of about 58 units.
+        int firstLine = png.CountDifferent(100, 900, 700, 55, Panel);
+        int secondLine = png.CountDifferent(100, 958, 700, 55, Panel);
+        Assert.True(firstLine > 1000 && secondLine > 1000, $"lines: {firstLine}, {secondLine}");
+        Assert.Equal(0, png.CountDifferent(805, 890, 400, 180, Panel));
+        Assert.Equal(0, png.CountDifferent(100, 1020, 700, 60, Panel));
+        int red = 0;
+        for (int y = 900; y < 1060; y++)
+        {
+            for (int x = 100; x < 800; x++)
+            {
+                var c = png.At(x, y);
+                red += c.R > 180 && c.G < 90 && c.B < 90 ? 1 : 0;
+            }
+        }
+        Assert.True(red > 300, $"red run: {red} pixels");
+    }
+
+    [Fact]
     public void ImagesShowSpriteFillAndCanvasGroupAlpha()
     {
         var run = DesktopRun.Script("images", "wait 0.2\nscreenshot img.png\n", "--test-scene", TestScenes.Text, "--size", "1920x1080");

@@ -33,6 +33,7 @@ public sealed class ScriptRunner
     private string? measureLabel;
     private int measureFrames;
     private readonly Stopwatch measureClock = new();
+    private long measureAllocated;
 
     public bool Finished { get; private set; }
 
@@ -67,6 +68,7 @@ public sealed class ScriptRunner
         }
         if (measureLabel != null && !measureClock.IsRunning)
         {
+            measureAllocated = GC.GetAllocatedBytesForCurrentThread();
             measureClock.Restart();
         }
     }
@@ -81,7 +83,8 @@ public sealed class ScriptRunner
         {
             measureClock.Stop();
             double ms = measureClock.Elapsed.TotalMilliseconds / measureFrames;
-            target.Report(string.Create(CultureInfo.InvariantCulture, $"frame-time {measureLabel} {ms:F3} {measureFrames}"));
+            long bytes = (GC.GetAllocatedBytesForCurrentThread() - measureAllocated) / measureFrames;
+            target.Report(string.Create(CultureInfo.InvariantCulture, $"frame-time {measureLabel} {ms:F3} {measureFrames} {bytes}"));
             measureLabel = null;
         }
     }

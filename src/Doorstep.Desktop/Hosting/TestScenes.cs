@@ -121,6 +121,18 @@ public static class TestScenes
             label.Color = Color.White;
         }
 
+        // Rich text that wraps onto two lines in a box of 700 x 160 at (100, 900 from the top).
+        GameObject rich = world.CreateObject("Label Rich", root);
+        var rrt = rich.AddComponent<RectTransform>();
+        rrt.AnchorMin = rrt.AnchorMax = new Vector2(0, 1);
+        rrt.Pivot = new Vector2(0, 1);
+        rrt.AnchoredPosition = new Vector2(100, -900);
+        rrt.SizeDelta = new Vector2(700, 160);
+        var richLabel = rich.AddComponent<Label>();
+        richLabel.Text = "<b>Bold</b> and <i>slanted</i> words, then <color=#FF3030>a red run</color> on the second line";
+        richLabel.FontSize = 48;
+        richLabel.Alignment = TextAnchor.UpperLeft;
+
         var texture = new Texture2D(64, 64) { Name = "stripes" };
         for (int y = 0; y < 64; y++)
         {

@@ -18,7 +18,8 @@ namespace Doorstep.Desktop.Hosting;
 /// axis NAME VALUE          set a raw axis until changed ("Horizontal", "Mouse X", ...)
 /// scene NAME               load a scene
 /// send OBJECT METHOD [ARG] call a method by name on an object's components
-/// measure N LABEL          run N frames, print "frame-time LABEL MEAN_MS FRAMES" (wall clock, drawing included)
+/// measure N LABEL          run N frames, print "frame-time LABEL MEAN_MS FRAMES BYTES_PER_FRAME" (wall clock and
+///                          managed allocation of the main thread, drawing included)
 /// quit                     close the window and exit 0 (the end of the script does the same)
 /// </code>
 /// </summary>

@@ -15,6 +15,7 @@ public sealed unsafe class FontFace : IDisposable
     private readonly string extension;
     private readonly int atlasSize;
     private readonly HashSet<int> wanted = [];
+    private readonly HashSet<int> covered;
     private readonly Dictionary<int, int> indexOf = [];
     private GlyphInfo[] glyphs = [];
     private Rectangle[] recs = [];
@@ -38,11 +39,13 @@ public sealed unsafe class FontFace : IDisposable
         this.atlasSize = atlasSize;
         Name = Path.GetFileNameWithoutExtension(path);
         (float ascent, float descent) = ReadVerticalMetrics(data, path);
+        covered = FontCoverage.Codepoints(data, path);
         Ascent = ascent;
         Descent = descent;
     }
 
-    public bool Has(int codepoint) => wanted.Contains(codepoint);
+    /// <summary>Whether the font file has a glyph for the codepoint.</summary>
+    public bool Covers(int codepoint) => covered.Contains(codepoint);
 
     public void Want(int codepoint)
     {
@@ -96,8 +99,11 @@ public sealed unsafe class FontFace : IDisposable
         return adv * PixelScale(emSize);
     }
 
-    /// <summary>Draws a glyph with its baseline at <paramref name="baseline"/> (screen pixels, y down).</summary>
-    public void Draw(int codepoint, Vector2 baseline, float emSizePixels, Color tint)
+    /// <summary>
+    /// Draws a glyph with its baseline at <paramref name="baseline"/> (screen pixels, y down). Italic slants the
+    /// glyph's quad (the fonts ship no italic faces).
+    /// </summary>
+    public void Draw(int codepoint, Vector2 baseline, float emSizePixels, Color tint, bool italic = false)
     {
         if (!indexOf.TryGetValue(codepoint, out int i) || codepoint == ' ')
         {
@@ -107,9 +113,27 @@ public sealed unsafe class FontFace : IDisposable
         float pad = font.GlyphPadding;
         // The atlas cell's top sits one ascender above the baseline.
         float top = baseline.Y - Ascent * emSizePixels;
-        var src = new Rectangle(recs[i].X - pad, recs[i].Y - pad, recs[i].Width + 2 * pad, recs[i].Height + 2 * pad);
-        var dst = new Rectangle(baseline.X + (glyphs[i].OffsetX - pad) * s, top + (glyphs[i].OffsetY - pad) * s, src.Width * s, src.Height * s);
-        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
+        float sx = recs[i].X - pad, sy = recs[i].Y - pad, sw = recs[i].Width + 2 * pad, sh = recs[i].Height + 2 * pad;
+        float x0 = baseline.X + (glyphs[i].OffsetX - pad) * s, y0 = top + (glyphs[i].OffsetY - pad) * s;
+        float x1 = x0 + sw * s, y1 = y0 + sh * s;
+        const float slant = 0.2f;
+        float k0 = italic ? (baseline.Y - y0) * slant : 0, k1 = italic ? (baseline.Y - y1) * slant : 0;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = sx / tw, v0 = sy / th, u1 = (sx + sw) / tw, v1 = (sy + sh) / th;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0 + k0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0 + k1, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1 + k1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1 + k0, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     // Raylib rasterises so that ascender - descender equals the atlas size; turn an em size into that scale.

@@ -56,28 +56,59 @@ public sealed class FontSet : IDisposable
         (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFE30 && cp <= 0xFE4F) || (cp >= 0xFF00 && cp <= 0xFFEF) ||
         (cp >= 0x20000 && cp <= 0x2FFFF);
 
+    /// <summary>The face for a character: by script (see the class note), else whichever family has the glyph.</summary>
     public FontFace Pick(int cp, bool bold, bool textHasCjk)
     {
         bool cjk = IsCjk(cp) || (textHasCjk && cp < 0x80);
-        return cjk ? (bold ? CjkBold : CjkRegular) : (bold ? LatinBold : LatinRegular);
+        FontFace first = cjk ? (bold ? CjkBold : CjkRegular) : (bold ? LatinBold : LatinRegular);
+        if (first.Covers(cp) || cp < 0x20)
+        {
+            return first;
+        }
+        FontFace other = cjk ? (bold ? LatinBold : LatinRegular) : (bold ? CjkBold : CjkRegular);
+        if (other.Covers(cp))
+        {
+            return other;
+        }
+        if (reportedMissing.Add(cp))
+        {
+            MissingGlyph?.Invoke(cp);
+        }
+        return first;
     }
 
-    /// <summary>Queues every character of a text (both weights, the right family) for the atlases.</summary>
+    private readonly HashSet<int> reportedMissing = [];
+
+    /// <summary>Raised once per codepoint that no shipped font has (the desktop logs it).</summary>
+    public event Action<int>? MissingGlyph;
+
+    /// <summary>Characters of a text that no shipped font can draw (controls and newlines aside).</summary>
+    public List<int> Uncovered(string text)
+    {
+        var missing = new List<int>();
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            int cp = r.Value;
+            if (cp >= 0x20 && !LatinRegular.Covers(cp) && !CjkRegular.Covers(cp) && !missing.Contains(cp))
+            {
+                missing.Add(cp);
+            }
+        }
+        return missing;
+    }
+
+    /// <summary>Queues every character of a text (both weights, the family that will draw it) for the atlases.</summary>
     public void Want(string text)
     {
         foreach (Rune r in text.EnumerateRunes())
         {
             int cp = r.Value;
-            if (IsCjk(cp))
+            if (cp < 0x20)
             {
-                CjkRegular.Want(cp);
-                CjkBold.Want(cp);
+                continue;
             }
-            else
-            {
-                LatinRegular.Want(cp);
-                LatinBold.Want(cp);
-            }
+            Pick(cp, false, false).Want(cp);
+            Pick(cp, true, false).Want(cp);
         }
     }
 

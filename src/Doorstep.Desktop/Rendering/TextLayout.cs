@@ -4,7 +4,7 @@ using System.Text;
 namespace Doorstep.Desktop.Rendering;
 
 /// <summary>A styled stretch of a label's plain text (from the rich text tags).</summary>
-public readonly record struct StyledRun(int Start, int Length, float Size, bool Bold, bool HasColor, Vector4 Color);
+public readonly record struct StyledRun(int Start, int Length, float Size, bool Bold, bool HasColor, Vector4 Color, bool Italic = false);
 
 public enum HorizontalAlign { Left, Center, Right }
 public enum VerticalAlign { Top, Middle, Bottom }
@@ -25,6 +25,7 @@ public sealed class TextLayout
         public float Size;
         public bool HasColor;
         public Vector4 Color;
+        public bool Italic;
     }
 
     private const float LineAdvanceEm = 1.2f;
@@ -47,7 +48,7 @@ public sealed class TextLayout
     public float TextWidth { get; private set; }
 
     public void Build(FontSet fonts, string text, ReadOnlySpan<StyledRun> runs, float defaultSize, bool bold,
-        float boxWidth, float boxHeight, HorizontalAlign hAlign, VerticalAlign vAlign, bool wrap, float lineSpacing)
+        float boxWidth, float boxHeight, HorizontalAlign hAlign, VerticalAlign vAlign, bool wrap, float lineSpacing, bool italic = false)
     {
         // Codepoints with their run index (-1: the label's own style).
         int n = 0;
@@ -153,6 +154,7 @@ public sealed class TextLayout
                         Size = SizeOf(runs, i, defaultSize),
                         HasColor = s >= 0 && runs[s].HasColor,
                         Color = s >= 0 ? runs[s].Color : default,
+                        Italic = italic || (s >= 0 && runs[s].Italic),
                     };
                 }
                 gx += advance[i];

@@ -21,7 +21,7 @@ public sealed class UiRenderer
         public readonly TextLayout Layout = new();
         public string? Text;
         public float FontSize, Width, Height, LineSpacing;
-        public bool Bold, Rich, Wrap;
+        public bool Bold, Italic, Rich, Wrap;
         public TextAnchor Alignment;
     }
 
@@ -144,7 +144,7 @@ public sealed class UiRenderer
         float boxW = r.Width / k, boxH = r.Height / k;
         LabelCache cache = labels.GetValue(label, static _ => new LabelCache());
         if (!ReferenceEquals(cache.Text, label.Text) || cache.FontSize != label.FontSize || cache.Width != boxW || cache.Height != boxH ||
-            cache.Bold != label.Bold || cache.Rich != label.RichText || cache.Wrap != label.Wrap || cache.Alignment != label.Alignment ||
+            cache.Bold != label.Bold || cache.Italic != label.Italic || cache.Rich != label.RichText || cache.Wrap != label.Wrap || cache.Alignment != label.Alignment ||
             cache.LineSpacing != label.LineSpacing)
         {
             Rebuild(label, cache, boxW, boxH);
@@ -159,7 +159,7 @@ public sealed class UiRenderer
             RColor col = g.HasColor
                 ? new RColor(SceneRenderer.ToByte(g.Color.X * label.Tint.R), SceneRenderer.ToByte(g.Color.Y * label.Tint.G), SceneRenderer.ToByte(g.Color.Z * label.Tint.B), SceneRenderer.ToByte(g.Color.W * c.A))
                 : labelColor;
-            g.Face.Draw(g.Codepoint, new Vector2(topLeft.X + (g.X * px), topLeft.Y + (g.Baseline * px)), g.Size * px, col);
+            g.Face.Draw(g.Codepoint, new Vector2(topLeft.X + (g.X * px), topLeft.Y + (g.Baseline * px)), g.Size * px, col, g.Italic);
         }
         LastDrawnGraphics++;
     }
@@ -171,6 +171,7 @@ public sealed class UiRenderer
         cache.Width = boxW;
         cache.Height = boxH;
         cache.Bold = label.Bold;
+        cache.Italic = label.Italic;
         cache.Rich = label.RichText;
         cache.Wrap = label.Wrap;
         cache.Alignment = label.Alignment;
@@ -182,7 +183,7 @@ public sealed class UiRenderer
         {
             TextRun tr = textRuns[i];
             EColor rc = tr.Color ?? EColor.White;
-            runs.Add(new StyledRun(plain.Length, tr.Text.Length, tr.Size ?? 0, tr.Bold, tr.Color.HasValue, new Vector4(rc.R, rc.G, rc.B, rc.A)));
+            runs.Add(new StyledRun(plain.Length, tr.Text.Length, tr.Size ?? 0, tr.Bold, tr.Color.HasValue, new Vector4(rc.R, rc.G, rc.B, rc.A), tr.Italic));
             plain.Append(tr.Text);
         }
         (HorizontalAlign h, VerticalAlign v) = label.Alignment switch
@@ -198,7 +199,7 @@ public sealed class UiRenderer
             _ => (HorizontalAlign.Center, VerticalAlign.Middle),
         };
         cache.Layout.Build(fonts, plain.ToString(), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs), label.FontSize, label.Bold,
-            boxW, boxH, h, v, label.Wrap, label.LineSpacing);
+            boxW, boxH, h, v, label.Wrap, label.LineSpacing, label.Italic);
         LayoutBuilds++;
     }
 }

@@ -29,7 +29,6 @@ public sealed class InputState
     private readonly Dictionary<string, float> rawAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> controlAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RawButton> rawButtons = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> wantedVisibility = new(StringComparer.Ordinal);
 
     private Vector2 rawPointer;
     private bool rawHeld;
@@ -176,10 +175,9 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>Shows or hides every touch control of that name (its object's active flag). Remembered for controls made later.</summary>
+    /// <summary>Shows or hides every existing touch control of that name (its object's active flag).</summary>
     public void SetControlVisible(string controlName, bool visible)
     {
-        wantedVisibility[controlName] = visible;
         var controls = Controls;
         for (var i = 0; i < controls.Count; i++)
             if (controls[i].ControlName == controlName) controls[i].Visible = visible;
@@ -190,7 +188,7 @@ public sealed class InputState
         var controls = Controls;
         for (var i = 0; i < controls.Count; i++)
             if (controls[i].ControlName == controlName) return controls[i].Visible;
-        return !wantedVisibility.TryGetValue(controlName, out var v) || v;
+        return false;
     }
 
     /// <summary>Every touch control of the world (shown or hidden).</summary>
@@ -202,8 +200,6 @@ public sealed class InputState
             return w is null ? NoControls : w.Components<TouchControl>();
         }
     }
-
-    internal bool TryGetWantedVisibility(string controlName, out bool visible) => wantedVisibility.TryGetValue(controlName, out visible);
 
     /// <summary>Frame step 1: latches raw input into this frame's state and runs the touch controls.</summary>
     public void BeginFrame()

@@ -27,11 +27,6 @@ public abstract class TouchControl : Component
     /// <summary>True while this control holds the pointer.</summary>
     public bool IsCaptured { get; private set; }
 
-    public override void Awake()
-    {
-        if (World.Input.TryGetWantedVisibility(ControlName, out var v) && v != GameObject.ActiveSelf) GameObject.SetActive(v);
-    }
-
     public override void OnDisable() => Release();
 
     internal void Process(InputState input)
@@ -121,7 +116,6 @@ public sealed class Joystick : TouchControl
 
     public override void Awake()
     {
-        base.Awake();
         if (Handle is null)
         {
             var children = GameObject.Children;

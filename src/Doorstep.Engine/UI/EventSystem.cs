@@ -90,9 +90,9 @@ public sealed class EventSystem
                 pressed = FindHandler(hit, Hooks.Down);
                 clickHandler = FindHandler(hit, Hooks.Click);
                 pressed ??= clickHandler;
-                data.PointerPress = pressed;
-                if (pressed is not null) Send(pressed, Hooks.Down);
             }
+            data.PointerPress = pressed;
+            if (pressed is not null) Send(pressed, Hooks.Down);
         }
         else if (input.PointerHeld && pressed is not null && input.PointerDelta != Vector2.Zero)
         {

@@ -25,16 +25,16 @@ public sealed class DesktopRun
         return Png.Load(path);
     }
 
-    /// <summary>Lines of the form "frame-time LABEL MS FRAMES" the script's measure commands printed.</summary>
-    public Dictionary<string, double> FrameTimes()
+    /// <summary>Lines "frame-time LABEL MS FRAMES BYTES" the script's measure commands printed: (mean ms, bytes per frame).</summary>
+    public Dictionary<string, (double Ms, long Bytes)> FrameTimes()
     {
-        var d = new Dictionary<string, double>();
+        var d = new Dictionary<string, (double, long)>();
         foreach (string line in Output.Split('\n'))
         {
             string[] p = line.Trim().Split(' ');
-            if (p.Length == 4 && p[0] == "frame-time")
+            if (p.Length == 5 && p[0] == "frame-time")
             {
-                d[p[1]] = double.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture);
+                d[p[1]] = (double.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture), long.Parse(p[4], System.Globalization.CultureInfo.InvariantCulture));
             }
         }
         return d;

@@ -153,12 +153,14 @@ public sealed class InputStateTests : IDisposable
     }
 
     [Fact]
-    public void Hidden_controls_give_nothing_and_visibility_is_remembered_for_later_controls()
+    public void Hidden_controls_give_nothing_until_shown_again()
     {
-        Input.SetControlVisible("Joystick", false);
-        Assert.False(Input.IsControlVisible("Joystick"));
+        Assert.False(Input.IsControlVisible("Joystick")); // no such control yet
         var stick = Control<Joystick>("Joystick", new Vector2(240, 240), Vector2.Zero);
+        Assert.True(Input.IsControlVisible("Joystick"));
+        Input.SetControlVisible("Joystick", false);
         Assert.False(stick.Visible);
+        Assert.False(Input.IsControlVisible("Joystick"));
 
         Pointer(new Vector2(1020, 540), true);
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
