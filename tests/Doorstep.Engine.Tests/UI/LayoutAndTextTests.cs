@@ -112,8 +112,10 @@ public sealed class LayoutAndTextTests : IDisposable
         var label = host.World.CreateObject("L").AddComponent<Label>();
         label.Text = "<b>Hi</b> there";
         Assert.Equal("Hi there", label.PlainText);
+        label.Text = "<i>Bye</i>";
+        Assert.Equal("Bye", label.PlainText);
         label.RichText = false;
-        Assert.Equal("<b>Hi</b> there", Assert.Single(label.Runs).Text);
+        Assert.Equal("<i>Bye</i>", Assert.Single(label.Runs).Text);
         label.Text = "";
         Assert.Empty(label.Runs);
     }
