@@ -42,8 +42,9 @@ script Fan_Photo Fan
 
 script Fan_TeethShoot Fan
   say Fan_TeethShoot.1
-  action Kill
   say Fan_TeethShoot.2
+  action Kill
+  say Fan_TeethShoot.3
 
 script Fan_TeethDontShoot Fan
   action GunHide
@@ -69,8 +70,9 @@ script Holod_Hands Holod
 
 script Holod_HandsShoot Holod
   say Holod_HandsShoot.1
-  action Kill
   say Holod_HandsShoot.2
+  action Kill
+  say Holod_HandsShoot.3
 
 script Holod_HandsDontShoot Holod
   action GunHide
@@ -87,8 +89,9 @@ script Holod_Teeth Holod
 
 script Holod_TeethShoot Holod
   say Holod_TeethShoot.1
-  action Kill
   say Holod_TeethShoot.2
+  action Kill
+  say Holod_TeethShoot.3
 
 script Holod_TeethDontShoot Holod
   action GunHide
@@ -104,8 +107,9 @@ script Holod_Personal Holod
 
 script Holod_PersonalShoot Holod
   say Holod_PersonalShoot.1
-  action Kill
   say Holod_PersonalShoot.2
+  action Kill
+  say Holod_PersonalShoot.3
 
 script Holod_PersonalDontShoot Holod
   action GunHide
@@ -121,8 +125,9 @@ script Holod_Photo Holod
 
 script Holod_PhotoShoot Holod
   say Holod_PhotoShoot.1
-  action Kill
   say Holod_PhotoShoot.2
+  action Kill
+  say Holod_PhotoShoot.3
 
 script Holod_PhotoDontShoot Holod
   action GunHide

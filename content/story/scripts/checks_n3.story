@@ -11,8 +11,9 @@ script Chmo_Teeth Chmo
 
 script Chmo_TeethShoot Chmo
   say Chmo_TeethShoot.1
-  action Kill
   say Chmo_TeethShoot.2
+  action Kill
+  say Chmo_TeethShoot.3
 
 script Chmo_TeethDontShoot Chmo
   action GunHide
@@ -29,8 +30,9 @@ script Chmo_Hands Chmo
 
 script Chmo_HandsShoot Chmo
   say Chmo_HandsShoot.1
-  action Kill
   say Chmo_HandsShoot.2
+  action Kill
+  say Chmo_HandsShoot.3
 
 script Chmo_HandsDontShoot Chmo
   action GunHide
@@ -47,8 +49,9 @@ script Chmo_Eyes Chmo
 
 script Chmo_EyesShoot Chmo
   say Chmo_EyesShoot.1
-  action Kill
   say Chmo_EyesShoot.2
+  action Kill
+  say Chmo_EyesShoot.3
 
 script Chmo_EyesDontShoot Chmo
   action GunHide
@@ -65,8 +68,9 @@ script Chmo_Personal Chmo
 
 script Chmo_PersonalShoot Chmo
   say Chmo_PersonalShoot.1
-  action Kill
   say Chmo_PersonalShoot.2
+  action Kill
+  say Chmo_PersonalShoot.3
 
 script Chmo_PersonalDontShoot Chmo
   action GunHide
@@ -82,8 +86,9 @@ script Chmo_Photo Chmo
 
 script Chmo_PhotoShoot Chmo
   say Chmo_PhotoShoot.1
-  action Kill
   say Chmo_PhotoShoot.2
+  action Kill
+  say Chmo_PhotoShoot.3
 
 script Chmo_PhotoDontShoot Chmo
   action GunHide
@@ -101,8 +106,9 @@ script Doctor_Teeth Doctor
 
 script Doctor_TeethShoot Doctor
   say Doctor_TeethShoot.1
-  action Kill
   say Doctor_TeethShoot.2
+  action Kill
+  say Doctor_TeethShoot.3
 
 script Doctor_TeethDontShoot Doctor
   action GunHide
@@ -152,8 +158,9 @@ script Zhena_Eyes Zhena
 
 script Zhena_EyesShoot Zhena
   say Zhena_EyesShoot.1
-  action Kill
   say Zhena_EyesShoot.2
+  action Kill
+  say Zhena_EyesShoot.3
 
 script Zhena_EyesDontShoot Zhena
   action GunHide
@@ -187,8 +194,9 @@ script Zhena_Personal Zhena
 
 script Zhena_PersonalShoot Zhena
   say Zhena_PersonalShoot.1
-  action Kill
   say Zhena_PersonalShoot.2
+  action Kill
+  say Zhena_PersonalShoot.3
 
 script Zhena_PersonalDontShoot Zhena
   action GunHide

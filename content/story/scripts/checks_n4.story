@@ -11,8 +11,9 @@ script Volk_Teeth Volk
 
 script Volk_TeethShoot Volk
   say Volk_TeethShoot.1
-  action Kill
   say Volk_TeethShoot.2
+  action Kill
+  say Volk_TeethShoot.3
 
 script Volk_TeethDontShoot Volk
   action GunHide
@@ -29,8 +30,9 @@ script Volk_Hands Volk
 
 script Volk_HandsShoot Volk
   say Volk_HandsShoot.1
-  action Kill
   say Volk_HandsShoot.2
+  action Kill
+  say Volk_HandsShoot.3
 
 script Volk_HandsDontShoot Volk
   action GunHide
@@ -55,8 +57,9 @@ script Volk_Personal Volk
 
 script Volk_PersonalShoot Volk
   say Volk_PersonalShoot.1
-  action Kill
   say Volk_PersonalShoot.2
+  action Kill
+  say Volk_PersonalShoot.3
 
 script Volk_PersonalDontShoot Volk
   action GunHide
@@ -79,8 +82,9 @@ script Ohota_Hands Ohota
 
 script Ohota_HandsShoot Ohota
   say Ohota_HandsShoot.1
-  action Kill
   say Ohota_HandsShoot.2
+  action Kill
+  say Ohota_HandsShoot.3
 
 script Ohota_HandsDontShoot Ohota
   action GunHide
@@ -105,8 +109,9 @@ script Ohota_Teeth Ohota
 
 script Ohota_TeethShoot Ohota
   say Ohota_TeethShoot.1
-  action Kill
   say Ohota_TeethShoot.2
+  action Kill
+  say Ohota_TeethShoot.3
 
 script Ohota_TeethDontShoot Ohota
   action GunHide
@@ -122,8 +127,9 @@ script Ohota_Personal Ohota
 
 script Ohota_PersonalShoot Ohota
   say Ohota_PersonalShoot.1
-  action Kill
   say Ohota_PersonalShoot.2
+  action Kill
+  say Ohota_PersonalShoot.3
 
 script Ohota_PersonalDontShoot Ohota
   action GunHide
@@ -139,8 +145,9 @@ script Ohota_Photo Ohota
 
 script Ohota_PhotoShoot Ohota
   say Ohota_PhotoShoot.1
-  action Kill
   say Ohota_PhotoShoot.2
+  action Kill
+  say Ohota_PhotoShoot.3
 
 script Ohota_PhotoDontShoot Ohota
   action GunHide
@@ -158,8 +165,9 @@ script Mama_Eyes Mama
 
 script Mama_EyesShoot Mama
   say Mama_EyesShoot.1
-  action Kill
   say Mama_EyesShoot.2
+  action Kill
+  say Mama_EyesShoot.3
 
 script Mama_EyesDontShoot Mama
   action GunHide
@@ -176,8 +184,9 @@ script Mama_Hands Mama
 
 script Mama_HandsShoot Mama
   say Mama_HandsShoot.1
-  action Kill
   say Mama_HandsShoot.2
+  action Kill
+  say Mama_HandsShoot.3
 
 script Mama_HandsDontShoot Mama
   action GunHide
@@ -194,8 +203,9 @@ script Mama_Teeth Mama
 
 script Mama_TeethShoot Mama
   say Mama_TeethShoot.1
-  action Kill
   say Mama_TeethShoot.2
+  action Kill
+  say Mama_TeethShoot.3
 
 script Mama_TeethDontShoot Mama
   action GunHide
@@ -212,8 +222,9 @@ script Mama_Personal Mama
 
 script Mama_PersonalShoot Mama
   say Mama_PersonalShoot.1
-  action Kill
   say Mama_PersonalShoot.2
+  action Kill
+  say Mama_PersonalShoot.3
 
 script Mama_PersonalDontShoot Mama
   action GunHide
@@ -229,8 +240,9 @@ script Mama_Photo Mama
 
 script Mama_PhotoShoot Mama
   say Mama_PhotoShoot.1
-  action Kill
   say Mama_PhotoShoot.2
+  action Kill
+  say Mama_PhotoShoot.3
 
 script Mama_PhotoDontShoot Mama
   action GunHide

@@ -12,8 +12,9 @@ script Trevoga_Teeth Trevoga
 
 script Trevoga_TeethShoot Trevoga
   say Trevoga_TeethShoot.1
-  action Kill
   say Trevoga_TeethShoot.2
+  action Kill
+  say Trevoga_TeethShoot.3
 
 script Trevoga_TeethDontShoot Trevoga
   action GunHide
@@ -30,8 +31,9 @@ script Trevoga_Hands Trevoga
 
 script Trevoga_HandsShoot Trevoga
   say Trevoga_HandsShoot.1
-  action Kill
   say Trevoga_HandsShoot.2
+  action Kill
+  say Trevoga_HandsShoot.3
 
 script Trevoga_HandsDontShoot Trevoga
   action GunHide
@@ -48,8 +50,9 @@ script Trevoga_Eyes Trevoga
 
 script Trevoga_EyesShoot Trevoga
   say Trevoga_EyesShoot.1
-  action Kill
   say Trevoga_EyesShoot.2
+  action Kill
+  say Trevoga_EyesShoot.3
 
 script Trevoga_EyesDontShoot Trevoga
   action GunHide
@@ -66,8 +69,9 @@ script Trevoga_Personal Trevoga
 
 script Trevoga_PersonalShoot Trevoga
   say Trevoga_PersonalShoot.1
-  action Kill
   say Trevoga_PersonalShoot.2
+  action Kill
+  say Trevoga_PersonalShoot.3
 
 script Trevoga_PersonalDontShoot Trevoga
   action GunHide
@@ -84,8 +88,9 @@ script Trevoga_Photo Trevoga
 
 script Trevoga_PhotoShoot Trevoga
   say Trevoga_PhotoShoot.1
-  action Kill
   say Trevoga_PhotoShoot.2
+  action Kill
+  say Trevoga_PhotoShoot.3
 
 script Trevoga_PhotoDontShoot Trevoga
   action GunHide

@@ -31,7 +31,7 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(name))
         {
-            world.Log.Write($"scenes: unknown scene '{name}', load ignored");
+            world.Log.Write($"{name}: unknown scene, load ignored");
             return;
         }
 

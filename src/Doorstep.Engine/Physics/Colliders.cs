@@ -28,8 +28,11 @@ public abstract class Collider : Component
     public abstract Rect3 Bounds { get; }
 }
 
-/// <summary>Box collider; axis-aligned in world space: the box's extents follow the object's scale and rotation
-/// as an enclosing box (exact for rotations by multiples of 90 degrees).</summary>
+/// <summary>
+/// Box collider, axis-aligned in world space. The object's scale applies; its rotation is ignored except for the
+/// nearest quarter turn about y (a quarter or three-quarter turn swaps the x and z extents). So a body turning on the
+/// spot keeps the same box, and walls turned by 90 degrees fit exactly.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Center { get; set; }
@@ -39,14 +42,19 @@ public sealed class BoxCollider : Collider
     {
         get
         {
-            var m = Transform.LocalToWorld;
-            var c = Vector3.Transform(Center, m);
-            var h = Size * 0.5f;
-            var e = new Vector3(
-                (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y) + (MathF.Abs(m.M31) * h.Z),
-                (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y) + (MathF.Abs(m.M32) * h.Z),
-                (MathF.Abs(m.M13) * h.X) + (MathF.Abs(m.M23) * h.Y) + (MathF.Abs(m.M33) * h.Z));
-            return new Rect3(c - e, c + e);
+            var t = Transform;
+            var c = t.TransformPoint(Center);
+            var h = Vector3.Abs(Size * t.LossyScale) * 0.5f;
+            var f = t.Forward;
+            var quarterTurned = MathF.Abs(f.X) + MathF.Abs(f.Z) > 1e-3f
+                ? MathF.Abs(f.X) > MathF.Abs(f.Z)
+                : MathF.Abs(t.Right.Z) > MathF.Abs(t.Right.X);
+            if (quarterTurned)
+            {
+                h = new Vector3(h.Z, h.Y, h.X);
+            }
+
+            return new Rect3(c - h, c + h);
         }
     }
 }

@@ -7,6 +7,7 @@ public sealed class Label : Graphic
 {
     private string text = "";
     private List<TextRun>? runs;
+    private string? plain;
     private float runsSize;
     private bool runsRich;
 
@@ -40,22 +41,30 @@ public sealed class Label : Graphic
             {
                 runsSize = FontSize;
                 runsRich = RichText;
+                plain = null;
                 runs = RichText ? RichTextParser.Parse(text, FontSize) : text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(text, false, false, null, null) };
             }
             return runs;
         }
     }
 
-    /// <summary>The text a reader sees (tags removed when RichText is on).</summary>
+    /// <summary>The text a reader sees (tags removed when RichText is on); cached like Runs.</summary>
     public string PlainText
     {
         get
         {
             if (!RichText) return text;
             var r = Runs;
-            if (r.Count == 0) return "";
-            if (r.Count == 1) return r[0].Text;
-            return string.Concat(r.Select(x => x.Text));
+            if (plain is not null) return plain;
+            if (r.Count == 0) plain = "";
+            else if (r.Count == 1) plain = r[0].Text;
+            else
+            {
+                var sb = new System.Text.StringBuilder();
+                for (var i = 0; i < r.Count; i++) sb.Append(r[i].Text);
+                plain = sb.ToString();
+            }
+            return plain;
         }
     }
 }

@@ -7,6 +7,7 @@ namespace Doorstep.Engine.UI;
 public class Selectable : Component
 {
     private bool interactable = true;
+    private bool shownInteractable = true;
 
     public bool Interactable
     {
@@ -37,6 +38,12 @@ public class Selectable : Component
     {
         TargetGraphic ??= GetComponent<Graphic>();
         ApplyTint();
+    }
+
+    /// <summary>Follows canvas groups turning interaction off or on (they do not tell their selectables).</summary>
+    public override void LateUpdate()
+    {
+        if (IsInteractable != shownInteractable) ApplyTint();
     }
 
     public override void OnDisable()
@@ -74,8 +81,9 @@ public class Selectable : Component
     protected void ApplyTint()
     {
         var g = TargetGraphic;
+        shownInteractable = IsInteractable;
         if (g is null || !TintTransition) return;
-        g.Tint = !IsInteractable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+        g.Tint = !shownInteractable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
     }
 }
 

@@ -47,7 +47,7 @@ public static class LanguageSettings
         Language.JP => "日本語",
         Language.KO => "한국어",
         Language.PT => "Português",
-        Language.ES => "Espanhol",
+        Language.ES => "Español",
         _ => "English",
     };
 

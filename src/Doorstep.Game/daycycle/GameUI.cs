@@ -30,6 +30,7 @@ public sealed class GameUI : Component
     public Joystick? Joystick;
     public TouchPad? TouchPad;
     public TouchButton? ExitButton;
+    public Script.Panel.LookPromptPanel? lookPrompt;
 
     /// <summary>The ending being shown, or <see cref="DialogId.None"/>.</summary>
     public DialogId ShownEnding { get; private set; }
@@ -144,6 +145,10 @@ public sealed class GameUI : Component
         World.Log.Write("ShowLookPrompt " + aLookAtObject.Name);
         OfferedLookAt = aLookAtObject;
         OfferedNames = names ?? [];
+        if (lookPrompt != null)
+        {
+            StartRoutine(lookPrompt.AppearRoutine(OfferedNames, aLookAtObject));
+        }
     }
 
     public void HideLookPrompt()
@@ -151,7 +156,15 @@ public sealed class GameUI : Component
         World.Log.Write("HideLookPrompt");
         OfferedLookAt = null;
         OfferedNames = [];
+        if (lookPrompt != null)
+        {
+            StartRoutine(lookPrompt.DisappearRoutine());
+        }
     }
 
-    public void SetLookPromptActive(bool isActive) => LookPromptActive = isActive;
+    public void SetLookPromptActive(bool isActive)
+    {
+        LookPromptActive = isActive;
+        lookPrompt?.SetActive(isActive);
+    }
 }

@@ -46,6 +46,7 @@ public sealed class LensLookAtObject : LookAtObject
         }
 
         float value = from;
+        target.Active = true;
         target.Intensity = from;
         Tweens.To(() => value, v =>
         {

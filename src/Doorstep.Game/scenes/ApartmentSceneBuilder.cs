@@ -72,10 +72,10 @@ public static class ApartmentSceneBuilder
 
     public static readonly Vector3 Spawn = new(0f, 0f, 4.5f);
 
-    private static readonly Color WallColor = new(0.62f, 0.58f, 0.5f);
+    private static readonly Color WallColor = new(0.74f, 0.7f, 0.6f);
     private static readonly Color FloorColor = new(0.36f, 0.27f, 0.2f);
     private static readonly Color CeilingColor = new(0.78f, 0.76f, 0.72f);
-    private static readonly Color DoorColor = new(0.42f, 0.3f, 0.22f);
+    private static readonly Color DoorColor = new(0.58f, 0.43f, 0.32f);
     private static readonly Color LampColor = new(1f, 0.86f, 0.64f);
 
     /// <summary>Sort order of the apartment's canvas: below the game UI, so its buttons and the dialog stay on top.</summary>
@@ -351,9 +351,15 @@ public static class ApartmentSceneBuilder
         geo.Box(parent, "Table", new Vector3(0f, 0.38f, 12.6f), new Vector3(1.4f, 0.76f, 0.9f), wood, true);
         geo.Box(parent, "Armchair", new Vector3(2.6f, 0.45f, 11f), new Vector3(0.9f, 0.9f, 0.9f), cloth, true);
 
-        geo.Light(parent, "HallwayLampSouth", new Vector3(0f, 2.6f, 2f), LampColor, 0.9f, 5f);
-        geo.Light(parent, "HallwayLampNorth", new Vector3(0f, 2.6f, 7.5f), LampColor, 0.9f, 5f);
-        geo.Light(parent, "HallLamp", new Vector3(0f, 2.6f, 13f), LampColor, 1.1f, 7f);
+        // Weak bulbs: enough to find the doors at night, not enough to feel safe.
+        geo.Light(parent, "EntranceLamp", new Vector3(0f, 2.5f, 1.2f), LampColor, 3f, 6.5f);
+        geo.Light(parent, "HallwayLampMiddle", new Vector3(0f, 2.5f, 5f), LampColor, 3f, 7.5f);
+        geo.Light(parent, "HallwayLampNorth", new Vector3(0f, 2.5f, 8.5f), LampColor, 2.6f, 7f);
+        geo.Light(parent, "HallLamp", new Vector3(0f, 2.5f, 13f), LampColor, 3.5f, 9f);
+        foreach (Vector3 bulb in new[] { new Vector3(0f, 2.78f, 1.2f), new Vector3(0f, 2.78f, 5f), new Vector3(0f, 2.78f, 8.5f), new Vector3(0f, 2.78f, 13f) })
+        {
+            geo.Box(parent, "Bulb", bulb, new Vector3(0.12f, 0.06f, 0.12f), geo.Material(LampColor, unlit: true), false);
+        }
     }
 
     private static DoorLookAtObject BuildDoor(Geometry geo, GameObject parent, World world, RoomId id, Vector3 center, Vector3 normal,

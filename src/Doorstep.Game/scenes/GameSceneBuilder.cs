@@ -6,6 +6,7 @@ using Doorstep.Engine.Input;
 using Doorstep.Engine.Rendering;
 using Doorstep.Engine.UI;
 using Doorstep.Game.Scenes.Content;
+using Doorstep.Game.Scenes.Menus;
 using Script.Apartment;
 using Script.AudioMgr;
 using Script.Incident;
@@ -84,6 +85,7 @@ public static class GameSceneBuilder
         VisitorDialogView dialogView = BuildDialogView(world, canvas.GameObject, content);
         GameUI gameUI = BuildGameUI(world, canvas.GameObject, content);
         MessagePanel messagePanel = BuildMessagePanel(world, canvas.GameObject, content);
+        PauseMenuBuilder.Build(world, canvas.GameObject);
 
         dialogs.profiles = content.Profiles;
         dialogs.gameUI = gameUI;
@@ -288,6 +290,8 @@ public static class GameSceneBuilder
         TouchButton exitButton = exit.GameObject.AddComponent<TouchButton>();
         exitButton.ControlName = "Exit";
         gameUI.ExitButton = exitButton;
+
+        gameUI.lookPrompt = LookPromptBuilder.Build(world, root.GameObject);
 
         Image fade = UiFactory.FullImage(root.GameObject, "FadeImage", null, new Color(0f, 0f, 0f, 0f));
         fade.RaycastTarget = false;

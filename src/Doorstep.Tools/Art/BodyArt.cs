@@ -11,7 +11,7 @@ public static class BodyArt
 {
     public const int Width = 512;
     public const int Height = 1024;
-    private const float HeadScale = 0.4f;
+    private const float HeadScale = 0.46f;
 
     public static SKBitmap Pose(CharacterLook look, CharacterPose pose, ArtRandom r)
     {
@@ -36,7 +36,7 @@ public static class BodyArt
                     break;
             }
         });
-        Grain(bmp, r, 0);
+        Painterly(bmp, (uint)ArtRandom.HashText(look.Id + pose), 0f, 0.18f);
         return bmp;
     }
 
@@ -134,7 +134,7 @@ public static class BodyArt
         return p;
     }
 
-    private static void Clothes(SKCanvas c, CharacterLook look, Frame f, float top, float hipY)
+    private static void Clothes(SKCanvas c, CharacterLook look, Frame f, float top, float hipY, bool tails = true)
     {
         SKColor cloth = look.ClothesColor;
         SKColor accent = look.AccentColor;
@@ -152,6 +152,21 @@ public static class BodyArt
                 v.LineTo(276, top - 6);
                 v.Close();
                 c.DrawPath(v, under);
+                if (tails && look.ClothesStyle is "coat" or "labcoat")
+                {
+                    // The coat hangs on below the hips, open down the middle.
+                    using var coatTails = new SKPath();
+                    coatTails.MoveTo(256 - f.Hip - 2, hipY - 10);
+                    coatTails.LineTo(256 + f.Hip + 2, hipY - 10);
+                    coatTails.LineTo(256 + f.Hip + 26, hipY + 200);
+                    coatTails.LineTo(262, hipY + 200);
+                    coatTails.LineTo(256, hipY + 60);
+                    coatTails.LineTo(250, hipY + 200);
+                    coatTails.LineTo(256 - f.Hip - 26, hipY + 200);
+                    coatTails.Close();
+                    Shaded(c, coatTails, cloth);
+                }
+
                 using SKPaint edge = Stroke(Shade(cloth, 0.5f), 4);
                 c.DrawLine(232, top - 6, 258, hipY + 40, edge);
                 using SKPaint belt = Fill(Shade(cloth, 0.7f));
@@ -208,10 +223,23 @@ public static class BodyArt
             float hx = 256 + (s * f.Hip * 0.5f);
             float fx = 256 + (s * (f.Hip * 0.5f + spread));
             bool bare = look.ClothesStyle is "dress" or "robe";
-            Limb(c, trousers, bare ? 15 : 30, bare ? 10 : 22, new SKPoint(hx, hipY - 10),
+            Limb(c, trousers, bare ? 15 : 34, bare ? 10 : 24, new SKPoint(hx, hipY - 10),
                 new SKPoint((hx + fx) / 2, kneeY), new SKPoint(fx, footY - 14));
             using SKPaint shoe = Fill(new SKColor(28, 22, 18));
             c.DrawOval(fx + (s * 8), footY - 6, 28, 13, shoe);
+        }
+
+        if (look.ClothesStyle is not ("dress" or "robe"))
+        {
+            // Seat of the trousers joining the legs under the hem.
+            using var pelvis = new SKPath();
+            pelvis.MoveTo(256 - f.Hip, hipY - 30);
+            pelvis.LineTo(256 + f.Hip, hipY - 30);
+            pelvis.LineTo(256 + (f.Hip * 0.95f), hipY + 40);
+            pelvis.LineTo(256, hipY + 70);
+            pelvis.LineTo(256 - (f.Hip * 0.95f), hipY + 40);
+            pelvis.Close();
+            Shaded(c, pelvis, trousers);
         }
 
         if (look.ClothesStyle is "dress" or "robe")
@@ -233,7 +261,7 @@ public static class BodyArt
         var face = new FaceArt(look);
         float height = look.Age < 18 ? 0.93f : 1f;
         float hy = 160 + ((1 - height) * 400);
-        float top = hy + 92;
+        float top = hy + 100;
         float hipY = top + (310 * height);
         float footY = 1000;
         SKColor skin = face.SkinTone;
@@ -393,7 +421,7 @@ public static class BodyArt
         Frame f = FrameOf(look);
         var face = new FaceArt(look);
         float hy = 300;
-        float top = hy + 92;
+        float top = hy + 100;
         float hipY = top + 280;
         SKColor skin = face.SkinTone;
 
@@ -427,7 +455,7 @@ public static class BodyArt
         Neck(c, face, 256, hy);
         using SKPath torso = Torso(f, top, top + 190, hipY);
         Shaded(c, torso, look.ClothesColor);
-        Clothes(c, look, f, top, hipY);
+        Clothes(c, look, f, top, hipY, tails: false);
         var ls = new SKPoint(256 - f.Shoulder + 14, top + 18);
         var rs = new SKPoint(256 + f.Shoulder - 14, top + 18);
         Limb(c, look.ClothesColor, 22, 17, ls, ls + new SKPoint(-10, 140), new SKPoint(256 - (f.Hip * 0.5f) - 10, hipY + 50));
@@ -449,7 +477,7 @@ public static class BodyArt
         c.RotateDegrees(br.Range(-7, 7), 256, 512);
         DrawBloodPool(c, br, new SKPoint(262, 300), 190);
         float hy = 140;
-        float top = hy + 92;
+        float top = hy + 100;
         float hipY = top + 300;
         SKColor pale = Mix(look.ClothesColor, new SKColor(90, 90, 95), 0.25f);
         var ls = new SKPoint(256 - f.Shoulder + 14, top + 18);

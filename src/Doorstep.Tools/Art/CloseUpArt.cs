@@ -37,7 +37,7 @@ public static class CloseUpArt
 
     private static SKBitmap Finish(SKBitmap bmp, ArtRandom r)
     {
-        Grain(bmp, r, 0);
+        Painterly(bmp, (uint)r.NextULong());
         return bmp;
     }
 
@@ -352,8 +352,10 @@ public static class CloseUpArt
             var mouth = new SKRect(110, 140, 658, 392);
             using var opening = new SKPath();
             opening.MoveTo(mouth.Left, mouth.MidY);
-            opening.CubicTo(mouth.Left + 80, mouth.Top - 10, mouth.Right - 80, mouth.Top - 10, mouth.Right, mouth.MidY);
-            opening.CubicTo(mouth.Right - 90, mouth.Bottom + 14, mouth.Left + 90, mouth.Bottom + 14, mouth.Left, mouth.MidY);
+            opening.CubicTo(mouth.Left + 40, mouth.Top + 10, mouth.Left + 120, mouth.Top - 6, 384, mouth.Top - 4);
+            opening.CubicTo(mouth.Right - 120, mouth.Top - 6, mouth.Right - 40, mouth.Top + 10, mouth.Right, mouth.MidY);
+            opening.CubicTo(mouth.Right - 40, mouth.Bottom - 20, mouth.Right - 130, mouth.Bottom + 12, 384, mouth.Bottom + 12);
+            opening.CubicTo(mouth.Left + 130, mouth.Bottom + 12, mouth.Left + 40, mouth.Bottom - 20, mouth.Left, mouth.MidY);
             opening.Close();
 
             c.Save();
@@ -378,10 +380,6 @@ public static class CloseUpArt
             upperGum.Close();
             using var gumMatrix = new SKPath();
             c.DrawPath(upperGum, gumPaint);
-            c.Save();
-            c.Translate(0, 26);
-            c.DrawPath(upperGum, gumPaint);
-            c.Restore();
             using var lowerGum = new SKPath();
             lowerGum.MoveTo(mouth.Left, mouth.MidY + 20);
             lowerGum.CubicTo(mouth.Left + 90, mouth.Bottom + 30, mouth.Right - 90, mouth.Bottom + 30, mouth.Right, mouth.MidY + 20);
@@ -406,14 +404,46 @@ public static class CloseUpArt
             c.DrawOval(mouth.Right - 10, mouth.MidY, 70, 120, depth);
             c.Restore();
 
-            // Lips pulled back around the opening.
-            SKColor lip = Mix(skin, new SKColor(150, 60, 60), look.Sex == "f" ? 0.5f : 0.3f);
-            using SKPaint lipPaint = Stroke(lip, 34);
-            c.DrawPath(opening, lipPaint);
-            using SKPaint lipShine = Stroke(WithAlpha(Mix(lip, SKColors.White, 0.5f), 0.35f), 6, 3);
-            c.DrawArc(new SKRect(mouth.Left + 60, mouth.Bottom - 70, mouth.Right - 60, mouth.Bottom + 16), 50, 80, false, lipShine);
-            using SKPaint lipEdge = Stroke(new SKColor(40, 15, 15, 140), 6, 3);
+            // Lips pulled back around the opening: a bowed upper lip, a fuller lower one.
+            SKColor lip = Mix(skin, new SKColor(150, 60, 60), look.Sex == "f" ? 0.5f : 0.32f);
+            using var upperLip = new SKPath();
+            upperLip.MoveTo(mouth.Left - 26, mouth.MidY + 4);
+            upperLip.CubicTo(mouth.Left + 40, mouth.Top - 40, 300, mouth.Top - 58, 350, mouth.Top - 46);
+            upperLip.QuadTo(384, mouth.Top - 32, 418, mouth.Top - 46);
+            upperLip.CubicTo(468, mouth.Top - 58, mouth.Right - 40, mouth.Top - 40, mouth.Right + 26, mouth.MidY + 4);
+            upperLip.LineTo(mouth.Right, mouth.MidY);
+            upperLip.CubicTo(mouth.Right - 40, mouth.Top + 10, mouth.Right - 120, mouth.Top - 6, 384, mouth.Top - 4);
+            upperLip.CubicTo(mouth.Left + 120, mouth.Top - 6, mouth.Left + 40, mouth.Top + 10, mouth.Left, mouth.MidY);
+            upperLip.Close();
+            using (var ul = SKShader.CreateLinearGradient(new SKPoint(0, mouth.Top - 50), new SKPoint(0, mouth.Top + 10),
+                       [Shade(lip, 0.75f), Shade(lip, 1.05f), Shade(lip, 0.6f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp))
+            using (var up = new SKPaint { IsAntialias = true, Shader = ul })
+            {
+                c.DrawPath(upperLip, up);
+            }
+
+            using var lowerLip = new SKPath();
+            lowerLip.MoveTo(mouth.Right + 26, mouth.MidY + 4);
+            lowerLip.CubicTo(mouth.Right - 20, mouth.Bottom + 30, mouth.Right - 140, mouth.Bottom + 62, 384, mouth.Bottom + 62);
+            lowerLip.CubicTo(mouth.Left + 140, mouth.Bottom + 62, mouth.Left + 20, mouth.Bottom + 30, mouth.Left - 26, mouth.MidY + 4);
+            lowerLip.LineTo(mouth.Left, mouth.MidY);
+            lowerLip.CubicTo(mouth.Left + 40, mouth.Bottom - 20, mouth.Left + 130, mouth.Bottom + 12, 384, mouth.Bottom + 12);
+            lowerLip.CubicTo(mouth.Right - 130, mouth.Bottom + 12, mouth.Right - 40, mouth.Bottom - 20, mouth.Right, mouth.MidY);
+            lowerLip.Close();
+            using (var ll = SKShader.CreateLinearGradient(new SKPoint(0, mouth.Bottom), new SKPoint(0, mouth.Bottom + 62),
+                       [Shade(lip, 0.7f), Mix(lip, FaceArt.KeyLight, 0.15f), Shade(lip, 0.65f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp))
+            using (var lp = new SKPaint { IsAntialias = true, Shader = ll })
+            {
+                c.DrawPath(lowerLip, lp);
+            }
+
+            using SKPaint lipShine = Stroke(WithAlpha(Mix(lip, SKColors.White, 0.5f), 0.35f), 6, 4);
+            c.DrawArc(new SKRect(mouth.Left + 120, mouth.Bottom + 10, mouth.Right - 120, mouth.Bottom + 50), 60, 60, false, lipShine);
+            using SKPaint lipEdge = Stroke(new SKColor(40, 15, 15, 150), 4, 2);
             c.DrawPath(opening, lipEdge);
+            using SKPaint corner = Fill(new SKColor(40, 20, 15, 90), 10);
+            c.DrawOval(mouth.Left - 30, mouth.MidY + 4, 18, 30, corner);
+            c.DrawOval(mouth.Right + 30, mouth.MidY + 4, 18, 30, corner);
             using SKPaint philtrum = Fill(new SKColor(40, 20, 15, 60), 12);
             c.DrawOval(384, 70, 30, 50, philtrum);
             Vignette(c, Width, Height, 0.7f, 0.5f);
@@ -454,8 +484,8 @@ public static class CloseUpArt
     private static void DrawTeethRow(SKCanvas c, CharacterLook look, bool upper, ArtRandom r)
     {
         // Widths from the middle outwards: centrals, laterals, canines, premolars.
-        float[] widths = upper ? [46, 36, 34, 32, 30] : [30, 30, 31, 31, 30];
-        float[] heights = upper ? [84, 74, 80, 62, 54] : [56, 56, 60, 52, 46];
+        float[] widths = upper ? [56, 44, 41, 38, 36] : [36, 36, 37, 37, 36];
+        float[] heights = upper ? [92, 82, 88, 70, 60] : [62, 62, 66, 58, 50];
         float yellow = Math.Clamp((look.Age - 20) / 60f, 0, 0.6f) + (look.Has("nicotine") ? 0.25f : 0);
         SKColor enamel = Mix(new SKColor(236, 232, 214), new SKColor(196, 170, 110), yellow);
         bool filed = look.Tell == "teeth-filed";

@@ -67,7 +67,8 @@ public sealed class FaceArt
         float y = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), e);
         if (y > 0)
         {
-            x *= 1f - ((1f - jaw) * MathF.Pow(y, 1.6f));
+            // The jaw narrows late and stays rounded, so no face comes to a point.
+            x *= 1f - ((1f - jaw) * 0.85f * MathF.Pow(y, 2.4f));
         }
         else
         {
@@ -497,28 +498,45 @@ public sealed class FaceArt
 
             case "full":
             {
+                // From one sideburn down round the jaw to the other, the upper edge along the cheeks
+                // and over the lip, so the mouth sits inside the beard.
                 using var beard = new SKPath();
-                beard.MoveTo(Outline(MathF.PI * 0.58f));
-                for (int i = 0; i <= 30; i++)
+                const int n = 30;
+                for (int i = 0; i <= n; i++)
                 {
-                    float t = (MathF.PI * 0.58f) + (i / 30f * MathF.PI * 0.84f);
-                    SKPoint p = Outline(t, 1.04f + (0.08f * MathF.Sin(i / 30f * MathF.PI)));
-                    beard.LineTo(p.X + r.Jitter(6), p.Y + (i is > 8 and < 22 ? 24 : 0) + r.Jitter(6));
+                    float t = (MathF.PI * 0.56f) + (i / (float)n * MathF.PI * 0.88f);
+                    float s = MathF.Sin(i / (float)n * MathF.PI);
+                    SKPoint p = Outline(t, 1.03f + (0.06f * s));
+                    var q = new SKPoint(p.X + r.Jitter(5), p.Y + (s * s * 0.16f * b) + r.Jitter(5));
+                    if (i == 0)
+                    {
+                        beard.MoveTo(q);
+                    }
+                    else
+                    {
+                        beard.LineTo(q);
+                    }
                 }
 
-                beard.LineTo(cx - (0.3f * a), MouthY - 20);
-                beard.QuadTo(cx, MouthY - 34, cx + (0.3f * a), MouthY - 20);
+                SKPoint leftBurn = Outline(MathF.PI * 1.44f, 0.98f);
+                SKPoint rightBurn = Outline(MathF.PI * 0.56f, 0.98f);
+                beard.LineTo(leftBurn);
+                beard.CubicTo(cx - (0.8f * a), cy + (0.42f * b), cx - (0.5f * a), MouthY - 26, cx - (0.3f * a), MouthY - 24);
+                beard.QuadTo(cx, MouthY - 36, cx + (0.3f * a), MouthY - 24);
+                beard.CubicTo(cx + (0.5f * a), MouthY - 26, cx + (0.8f * a), cy + (0.42f * b), rightBurn.X, rightBurn.Y);
                 beard.Close();
                 c.Restore();
                 c.Save();
                 using var shader = SKShader.CreateLinearGradient(
-                    new SKPoint(cx - a, 0), new SKPoint(cx + a, 0), [Shade(hc, 1.3f), Shade(hc, 0.6f)], null,
+                    new SKPoint(cx - a, cy), new SKPoint(cx + a, cy + b), [Shade(hc, 1.35f), hc, Shade(hc, 0.5f)], [0f, 0.45f, 1f],
                     SKShaderTileMode.Clamp);
                 using var paint = new SKPaint { IsAntialias = true, Shader = shader };
                 c.DrawPath(beard, paint);
-                using SKPaint mouthGap = Fill(new SKColor(40, 20, 20, 220));
-                c.DrawOval(cx, MouthY + 2, 0.22f * a, 6, mouthGap);
-                StrandsIn(c, beard, hc, r, 160, 18);
+                StrandsIn(c, beard, hc, r, 260, 20);
+                using SKPaint lips = Fill(Mix(skin, new SKColor(120, 50, 50), 0.4f), 2);
+                c.DrawOval(cx, MouthY + 4, 0.24f * a, 9, lips);
+                using SKPaint mouthGap = Stroke(new SKColor(40, 18, 16, 230), 3);
+                c.DrawLine(cx - (0.22f * a), MouthY + 3, cx + (0.22f * a), MouthY + 3, mouthGap);
                 using SKPath head = HeadPath();
                 c.ClipPath(head, SKClipOperation.Intersect, true);
                 break;

@@ -23,7 +23,7 @@ public static class GunArt
         SKBitmap bmp = Paint(Width, Height, c =>
         {
             float lift = (1 - t) * 60;
-            DrawGun(c, 640, 500 + lift, -24 + ((1 - t) * 10), open, rounds, cocked, 0, r);
+            DrawGun(c, 620, 400 + lift, 16 - ((1 - t) * 12), open, rounds, cocked, 0, r);
         });
         return bmp;
     }
@@ -35,7 +35,7 @@ public static class GunArt
         SKBitmap bmp = Paint(Width, Height, c =>
         {
             float kick = (1 - t) * (1 - t);
-            DrawGun(c, 640 + (kick * 30), 500 + (kick * 20), -24 - (kick * 14), false, 6, false, 1 - t, r);
+            DrawGun(c, 620 + (kick * 30), 400 + (kick * 10), 16 + (kick * 16), false, 6, false, 1 - t, r);
         });
         return bmp;
     }
@@ -45,16 +45,21 @@ public static class GunArt
         c.Save();
         c.Translate(x, y);
         c.RotateDegrees(angle);
+        c.Scale(1.1f);
 
         // Sleeve and forearm from the corner.
-        using SKPaint sleeve = Fill(new SKColor(40, 36, 32));
-        using var arm = new SKPath();
-        arm.MoveTo(60, 170);
-        arm.LineTo(520, 260);
-        arm.LineTo(560, 520);
-        arm.LineTo(120, 420);
-        arm.Close();
-        c.DrawPath(arm, sleeve);
+        using (var sleeveShader = SKShader.CreateLinearGradient(new SKPoint(100, 150), new SKPoint(300, 500),
+                   [new SKColor(60, 54, 46), new SKColor(24, 22, 20)], null, SKShaderTileMode.Clamp))
+        using (var sleeve = new SKPaint { IsAntialias = true, Shader = sleeveShader })
+        {
+            using var arm = new SKPath();
+            arm.MoveTo(120, 150);
+            arm.CubicTo(260, 170, 420, 260, 560, 300);
+            arm.LineTo(560, 700);
+            arm.CubicTo(400, 600, 200, 420, 90, 300);
+            arm.Close();
+            c.DrawPath(arm, sleeve);
+        }
 
         // Grip.
         using var grip = new SKPath();
@@ -83,10 +88,10 @@ public static class GunArt
         c.Restore();
 
         // Barrel, frame, trigger guard.
-        SteelRect(c, new SKRect(-420, -26, -40, 12), 6);
-        SteelRect(c, new SKRect(-420, -36, -60, -24), 3);
+        SteelRect(c, new SKRect(-350, -30, -40, 14), 7);
+        SteelRect(c, new SKRect(-350, -40, -60, -28), 3);
         using SKPaint sight = Fill(new SKColor(30, 32, 36));
-        c.DrawRect(-410, -52, 14, 18, sight);
+        c.DrawRect(-342, -56, 14, 18, sight);
         SteelRect(c, new SKRect(-80, -50, 120, 44), 10);
         using SKPaint guard = Stroke(new SKColor(40, 42, 48), 9);
         c.DrawArc(new SKRect(-10, 20, 80, 100), 0, 180, false, guard);
@@ -111,14 +116,14 @@ public static class GunArt
             // The cylinder swung out to the left, seen end-on: six chambers, some with brass.
             using SKPaint window = Fill(new SKColor(10, 10, 12));
             c.DrawRect(-70, -40, 90, 80, window);
-            float cx = -30;
-            float cy = 110;
+            float cx = -160;
+            float cy = 92;
             using var cyl = SKShader.CreateRadialGradient(new SKPoint(cx - 20, cy - 20), 90,
                 [new SKColor(110, 116, 124), steel, new SKColor(20, 22, 26)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
             using var cp = new SKPaint { IsAntialias = true, Shader = cyl };
-            c.DrawCircle(cx, cy, 72, cp);
+            c.DrawCircle(cx, cy, 66, cp);
             using SKPaint crane = Stroke(new SKColor(40, 42, 46), 12);
-            c.DrawLine(-40, 30, cx, cy, crane);
+            c.DrawLine(-60, 20, cx, cy, crane);
             for (int i = 0; i < 6; i++)
             {
                 float ang = (i / 6f * MathF.PI * 2) - (MathF.PI / 2);
@@ -149,37 +154,60 @@ public static class GunArt
             }
         }
 
-        // The hand around the grip: fingers under the guard, thumb along the frame.
-        SKColor skin = new(196, 150, 120);
-        using SKPaint hand = Fill(skin);
-        using SKPaint handShade = Fill(Shade(skin, 0.7f));
-        c.DrawOval(120, 180, 90, 110, handShade);
-        c.DrawOval(110, 170, 80, 100, hand);
-        using SKPaint finger = Stroke(Shade(skin, 0.85f), 30);
-        for (int i = 0; i < 3; i++)
+        // The hand around the grip: three fingers wrap its front, the index lies along the frame, the thumb on top.
+        SKColor skin = new(188, 146, 118);
+        using (var handShader = SKShader.CreateLinearGradient(new SKPoint(20, -20), new SKPoint(200, 260),
+                   [Mix(skin, FaceArt.KeyLight, 0.15f), skin, Shade(skin, 0.5f)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp))
+        using (var handPaint = new SKPaint { IsAntialias = true, Shader = handShader })
         {
-            c.DrawLine(50, 110 + (i * 34), 140, 120 + (i * 34), finger);
+            using var back = new SKPath();
+            back.MoveTo(70, 10);
+            back.CubicTo(140, -10, 200, 40, 210, 120);
+            back.CubicTo(220, 200, 190, 260, 140, 280);
+            back.CubicTo(100, 250, 80, 160, 60, 90);
+            back.Close();
+            using SKPaint handEdge = Stroke(Shade(skin, 0.35f), 4, 2);
+            c.DrawPath(back, handEdge);
+            c.DrawPath(back, handPaint);
+            for (int i = 0; i < 3; i++)
+            {
+                var f = new SKRect(-6 + (i * 6), 88 + (i * 48), 120 + (i * 10), 136 + (i * 48));
+                c.DrawRoundRect(f, 24, 24, handEdge);
+                c.DrawRoundRect(f, 24, 24, handPaint);
+            }
+
+            using var index = new SKPath();
+            index.AddRoundRect(new SKRect(-70, 30, 90, 70), 20, 20);
+            c.DrawPath(index, handEdge);
+            c.DrawPath(index, handPaint);
+            using var thumbPath = new SKPath();
+            thumbPath.AddRoundRect(new SKRect(-10, -40, 150, 0), 20, 20);
+            var rot = SKMatrix.CreateRotationDegrees(-12, 150, -20);
+            thumbPath.Transform(rot);
+            c.DrawPath(thumbPath, handEdge);
+            c.DrawPath(thumbPath, handPaint);
         }
 
-        using SKPaint knuckle = Stroke(Shade(skin, 0.55f), 2);
+        using SKPaint crease = Stroke(new SKColor(90, 50, 40, 150), 2.5f);
         for (int i = 0; i < 3; i++)
         {
-            c.DrawLine(50, 126 + (i * 34), 120, 134 + (i * 34), knuckle);
+            c.DrawLine(30 + (i * 8), 96 + (i * 48), 34 + (i * 8), 128 + (i * 48), crease);
+            c.DrawLine(80 + (i * 8), 94 + (i * 48), 84 + (i * 8), 130 + (i * 48), crease);
         }
 
-        using SKPaint thumb = Stroke(Mix(skin, FaceArt.KeyLight, 0.1f), 32);
-        c.DrawLine(150, 40, 40, -20, thumb);
+        c.DrawLine(10, 36, 10, 64, crease);
+        c.DrawLine(-36, 36, -36, 64, crease);
 
         if (flash > 0)
         {
-            DrawFlash(c, new SKPoint(-440, -8), flash, r);
+            DrawFlash(c, new SKPoint(-370, -8), flash, r);
         }
 
         c.Restore();
         if (flash > 0)
         {
-            using SKPaint spill = Fill(new SKColor(255, 200, 120, (byte)(70 * flash)), 120);
-            c.DrawCircle(260, 300, 420, spill);
+            using SKPaint spill = Fill(new SKColor(255, 200, 120, (byte)(60 * flash)), 80);
+            c.DrawCircle(330, 300, 260, spill);
         }
 
         // Smoke hangs in front of the muzzle after the shot.
@@ -188,7 +216,7 @@ public static class GunArt
             using SKPaint smoke = Fill(new SKColor(190, 190, 180, (byte)(90 * (1 - flash))), 30);
             for (int i = 0; i < 6; i++)
             {
-                c.DrawCircle(230 - (i * 30) + r.Jitter(20), 290 - (i * 40) + r.Jitter(20), 50 + (i * 12), smoke);
+                c.DrawCircle(300 - (i * 40) + r.Jitter(20), 300 - (i * 34) + r.Jitter(20), 40 + (i * 14), smoke);
             }
         }
     }

@@ -32,7 +32,7 @@ public static class PortraitArt
 
             Vignette(c, Size, Size, 0.75f);
         });
-        Grain(bmp, rng, 0);
+        Painterly(bmp, (uint)ArtRandom.HashText(look.Id));
         if (!entrance)
         {
             return bmp;

@@ -58,6 +58,42 @@ public static class Raster
         WritePixels(bmp, px);
     }
 
+    /// <summary>
+    /// The shared look of every opaque picture: split toning (shadows toward a cold green, lights toward a
+    /// sickly yellow) and a blotchy, uneven wash like paint on board.
+    /// </summary>
+    public static void Painterly(SKBitmap bmp, uint seed, float blotch = 0f, float tone = 0.18f)
+    {
+        byte[] px = ReadPixels(bmp);
+        int w = bmp.Width;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 0)
+            {
+                continue;
+            }
+
+            int x = (i / 4) % w;
+            int y = (i / 4) / w;
+            float m = blotch > 0 ? 1f + (blotch * ((Noise.Fbm(x / 90f, y / 90f, seed, 3) * 2) - 1)) : 1f;
+            float r = px[i] * m;
+            float g = px[i + 1] * m;
+            float b = px[i + 2] * m;
+            float lum = ((0.3f * r) + (0.59f * g) + (0.11f * b)) / Math.Max(1, a);
+            float sh = Math.Clamp(1 - (lum * 2), 0, 1);
+            float hi = Math.Clamp((lum * 2) - 1, 0, 1);
+            r += ((-14 * sh) + (10 * hi)) * tone * a / 255f * 2;
+            g += ((6 * sh) + (6 * hi)) * tone * a / 255f * 2;
+            b += ((2 * sh) - (22 * hi)) * tone * a / 255f * 2;
+            px[i] = ClampTo((int)r, a);
+            px[i + 1] = ClampTo((int)g, a);
+            px[i + 2] = ClampTo((int)b, a);
+        }
+
+        WritePixels(bmp, px);
+    }
+
     private static byte ClampTo(int v, int max) => (byte)Math.Clamp(v, 0, max);
 
     /// <summary>Darkens towards the edges with a soft radial falloff.</summary>

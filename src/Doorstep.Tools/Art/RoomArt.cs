@@ -51,7 +51,7 @@ public sealed class RoomArt
             art.Draw(room);
             Vignette(canvas, Width, Height, 0.8f, 0.4f);
         });
-        Grain(bmp, r, 0);
+        Painterly(bmp, (uint)r.NextULong(), 0.1f, 0.25f);
         return bmp;
     }
 

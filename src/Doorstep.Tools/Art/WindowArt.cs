@@ -38,6 +38,7 @@ public static class WindowArt
             Frame(c);
             Vignette(c, Width, Height, 0.6f, 0.5f);
         });
+        Painterly(bmp, (uint)r.NextULong(), 0.12f, 0.2f);
         return bmp;
     }
 
@@ -103,6 +104,9 @@ public static class WindowArt
             c.DrawRect(0, 330, Width, Height - 330, ground);
         }
 
+        // The block across the yard closes the view; most of its windows are dark.
+        Block(c, new SKRect(-10, 120, 650, 332), new SKColor(30, 32, 32), r, 0.12f, night - 1, dread);
+
         // Snow patches, a sandbox, the swings, bare trees.
         using SKPaint snow = Fill(new SKColor(150, 156, 150, 140), 6);
         for (int i = 0; i < 16; i++)
@@ -120,7 +124,7 @@ public static class WindowArt
         using SKPaint seat = Fill(new SKColor(60, 40, 30));
         c.DrawRect(464 + (dread * 14), 488, 38, 6, seat);
         using SKPaint tree = Stroke(new SKColor(14, 14, 12), 6);
-        foreach (float tx in new[] { 80f, 260f })
+        foreach (float tx in new[] { 70f, 580f })
         {
             c.DrawLine(tx, 460, tx + 6, 260, tree);
             for (int b = 0; b < 6; b++)
@@ -132,21 +136,21 @@ public static class WindowArt
 
         // The lamp and its cone.
         using SKPaint pole = Stroke(new SKColor(20, 20, 18), 6);
-        c.DrawLine(330, 560, 330, 360, pole);
+        c.DrawLine(170, 560, 170, 360, pole);
         using SKPaint cone = Fill(new SKColor(255, 220, 150, 50), 20);
         using var conePath = new SKPath();
-        conePath.MoveTo(322, 362);
-        conePath.LineTo(338, 362);
-        conePath.LineTo(410, 570);
+        conePath.MoveTo(162, 362);
+        conePath.LineTo(178, 362);
         conePath.LineTo(250, 570);
+        conePath.LineTo(90, 570);
         conePath.Close();
         c.DrawPath(conePath, cone);
         using SKPaint bulb = Fill(new SKColor(255, 230, 170), 4);
-        c.DrawCircle(330, 362, 8, bulb);
+        c.DrawCircle(170, 362, 8, bulb);
 
         // The tall one. It stands a little nearer every night; on the last it looks up at the window.
         float scale = 0.5f + (dread * 1.6f);
-        float fx = 330 - (dread * 120);
+        float fx = 200 + (dread * 40);
         float fy = 560 + (dread * 150);
         using SKPaint body = Fill(new SKColor(8, 8, 8, 240), 1);
         c.DrawOval(fx, fy - (150 * scale), 10 * scale, 13 * scale, body);
@@ -259,7 +263,7 @@ public static class WindowArt
 
     private static void Frame(SKCanvas c)
     {
-        SKColor paint = new(150, 146, 130);
+        SKColor paint = new(88, 86, 76);
         using SKPaint frame = Fill(paint);
         c.DrawRect(0, 0, Width, 36, frame);
         c.DrawRect(0, Height - 44, Width, 44, frame);

@@ -53,7 +53,28 @@ public class PhysicsTests
         var size = box.Bounds.Size;
         Assert.Equal(1f, size.X, 3);
         Assert.Equal(8f, size.Z, 3);
+
+        wall.Transform.EulerAngles = new Vector3(0, 30, 0);            // nearest quarter turn: none
+        Assert.Equal(new Vector3(8, 1, 1), Round(box.Bounds.Size));
+        wall.Transform.EulerAngles = new Vector3(0, 250, 0);           // nearest: three quarters
+        Assert.Equal(new Vector3(1, 1, 8), Round(box.Bounds.Size));
     }
+
+    [Fact]
+    public void A_body_turning_on_the_spot_keeps_its_box_and_its_offset_centre()
+    {
+        using var host = Hosts.Fixed50();
+        var body = Body(host.World, new Vector3(1, 0, 1), Vector3.Zero);
+        var box = body.GetComponent<BoxCollider>()!;
+        box.Center = new Vector3(0, 0.9f, 0);
+        var before = box.Bounds;
+        body.Transform.EulerAngles = new Vector3(0, 37, 0);
+        Assert.Equal(Round(before.Min), Round(box.Bounds.Min));
+        Assert.Equal(Round(before.Max), Round(box.Bounds.Max));
+        Assert.Equal(new Vector3(1, 0.9f, 1), Round(box.Bounds.Center));
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
     [Fact]
     public void Trigger_enter_and_exit_reach_both_objects_once_each()

@@ -151,6 +151,10 @@ public sealed class EventDispatchTests : IDisposable
 
         Assert.Equal((0, 0), (ca.Clicked, cb.Clicked));
         Assert.Equal(0.5f, a.TargetGraphic!.Tint.A);
+        Assert.Equal(0.5f, b.TargetGraphic!.Tint.A); // greyed by its group as well
+        groupPanel.Interactable = true;
+        host.Step();
+        Assert.Equal(1f, b.TargetGraphic!.Tint.A);
         a.Click(); // from code it still fires
         Assert.Equal(1, ca.Clicked);
     }

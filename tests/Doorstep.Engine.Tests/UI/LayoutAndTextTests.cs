@@ -74,6 +74,20 @@ public sealed class LayoutAndTextTests : IDisposable
         Assert.Equal(new Rect(0.75f, 0, 0.25f, 1), uvRight);
     }
 
+    [Theory]
+    // a 2:1 sprite in a square box fills the width and is centred vertically
+    [InlineData(400, 400, 760, 440, 400, 200)]
+    // in a 4:1 box it fills the height and is centred horizontally
+    [InlineData(400, 100, 860, 490, 200, 100)]
+    public void Preserve_aspect_fits_the_sprite_inside_its_rectangle(float boxW, float boxH, float x, float y, float w, float h)
+    {
+        var sprite = Doorstep.Engine.Assets.Sprite.Create(new Doorstep.Engine.Assets.Texture2D(200, 100));
+        var img = UiFactory.Image(UiFactory.Canvas(host.World, "C").GameObject, "Pic", sprite, new Vector2(boxW, boxH));
+        img.PreserveAspect = true;
+        img.GetDrawRect(out var r, out _);
+        Assert.Equal(new Rect(x, y, w, h), r);
+    }
+
     public static TheoryData<string, TextRun[]> RichTexts => new()
     {
         { "plain", new[] { new TextRun("plain", false, false, null, null) } },
@@ -98,8 +112,10 @@ public sealed class LayoutAndTextTests : IDisposable
         var label = host.World.CreateObject("L").AddComponent<Label>();
         label.Text = "<b>Hi</b> there";
         Assert.Equal("Hi there", label.PlainText);
+        label.Text = "<i>Bye</i>";
+        Assert.Equal("Bye", label.PlainText);
         label.RichText = false;
-        Assert.Equal("<b>Hi</b> there", Assert.Single(label.Runs).Text);
+        Assert.Equal("<i>Bye</i>", Assert.Single(label.Runs).Text);
         label.Text = "";
         Assert.Empty(label.Runs);
     }

@@ -193,6 +193,7 @@ public class LookAtTests
         f.StandIn(lens);
         f.Look(lens);
         Assert.Equal(lens.distortionIntensity, f.Scene.PostVolume.Profile!.LensDistortion.Intensity, 0.01f);
+        Assert.True(f.Scene.PostVolume.Profile.LensDistortion.Active); // the renderer bends only an active override
         Assert.True(lens.overlay!.ActiveSelf);
         Assert.True(lens.CanLeave);
 
