@@ -36,6 +36,7 @@ public class AudioManagerTests
         audio.fadeInTime = 1f;
         audio.normalVolume = 1f;
         audio.duckVolume = 0.3f;
+        audio.sounds = []; // the door bell and the television would sound in the rendered blocks
         return game;
     }
 
