@@ -88,6 +88,9 @@ public class DialogRunnerTests
         DialogManager dialogs = game.Parts.Dialogs;
         dialogs.StartDialog(game.Parts.DialogView, DialogId.Day0_Night_Sosed_Entrance, Emotion.BaseEntrance);
         game.Taps(4);
+        Assert.True(dialogs.HasAnswer);
+        var r = game.Parts.DialogView.answerButtons[1].GameObject.GetComponent<Doorstep.Engine.UI.RectTransform>()!;
+        Assert.Equal(game.Parts.DialogView.answerButtons[1].GameObject, game.World.Events.RaycastTopmost(r.WorldRect.Center));
         game.Host.Tap(game.Parts.DialogView.answerButtons[1].GameObject);
         Assert.Equal(DialogId.Day0_Night_Sosed_Entrance2, dialogs.CurrentDialog!.dialogType);
         Assert.Equal(Emotion.SadEntrance, dialogs.CurrentEmotion);
