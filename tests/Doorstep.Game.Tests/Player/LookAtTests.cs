@@ -32,6 +32,7 @@ public class LookAtTests
     [Theory]
     [InlineData(TimeOfDay.Night, 1, true)]
     [InlineData(TimeOfDay.Day, 1, false)]   // the windows are closed by day
+    [InlineData(TimeOfDay.Night, 0, false)] // and on the first night, before any view is set
     public void Windows_are_offered_by_night_only(TimeOfDay phase, int day, bool offered)
     {
         using var f = new SceneFixture(visitors: NoVisitors);
