@@ -14,7 +14,7 @@ public sealed class DesktopPlatform : IPlatform
     {
         DeviceInfo = DesktopDeviceInfo.Detect();
         Window = new DesktopScreen();
-        Host = new DesktopHostBridge();
+        Host = new HostStandIn();
     }
 
     public DesktopDeviceInfo DeviceInfo { get; }

@@ -92,7 +92,10 @@ public sealed class NullPlatform : IPlatform
     IDeviceInfo IPlatform.Device => Device;
     IScreen IPlatform.Screen => Screen;
     IQualitySettings IPlatform.Quality => Quality;
-    IHostBridge IPlatform.Host => Host;
+    /// <summary>A host to use instead of the recording one (e.g. a desktop stand-in under test).</summary>
+    public IHostBridge? HostOverride { get; set; }
+
+    IHostBridge IPlatform.Host => HostOverride ?? Host;
 
     public void Quit()
     {

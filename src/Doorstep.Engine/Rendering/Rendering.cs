@@ -12,6 +12,40 @@ public sealed class Camera : Component
     public Color Background { get; set; } = Color.Black;
     public int Depth { get; set; }
 
+    /// <summary>Width over height: the platform screen's, or 16:9 when it reports nothing.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var screen = World.Platform.Screen;
+            return screen.Width > 0 && screen.Height > 0 ? screen.Width / (float)screen.Height : 16f / 9f;
+        }
+    }
+
+    /// <summary>Viewport position of a world point: x, y in 0..1 from the bottom-left when on screen; z is the
+    /// distance in front of the camera (negative behind it). <see cref="FieldOfView"/> is vertical, in degrees.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 worldPoint)
+    {
+        var local = Transform.InverseTransformDirection(worldPoint - Transform.Position);
+        if (MathF.Abs(local.Z) < 1e-6f)
+        {
+            return new Vector3(0.5f, 0.5f, 0f);
+        }
+
+        var tan = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var x = local.X / (local.Z * tan * Aspect);
+        var y = local.Y / (local.Z * tan);
+        return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, local.Z);
+    }
+
+    /// <summary>The ray from the camera through a viewport point (0..1, bottom-left origin); direction normalised.</summary>
+    public (Vector3 Origin, Vector3 Direction) ViewportPointToRay(Vector2 viewport)
+    {
+        var tan = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var local = new Vector3(((viewport.X * 2f) - 1f) * tan * Aspect, ((viewport.Y * 2f) - 1f) * tan, 1f);
+        return (Transform.Position, Vector3.Normalize(Transform.TransformDirection(local)));
+    }
+
     /// <summary>The first active and enabled camera tagged "MainCamera", else the first active and enabled one.</summary>
     public static Camera? Main
     {

@@ -135,11 +135,17 @@ public class HeadlessHostTests
         world.Input.SetPointer(button.GameObject.GetComponent<Doorstep.Engine.UI.RectTransform>()!.WorldRect.Center, false);    // hovering over the button
         host.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A per-frame allocation shows in every window; the runtime's one-off work (tiered compilation) in at most
+        // one, so the quietest of three windows must be exactly zero.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(100);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(windows.Min() == 0, "bytes per 100 frames: " + string.Join(", ", windows));
         Assert.Equal(6, world.RoutineCount + 1);
     }
 }

@@ -28,4 +28,27 @@ public class RealContentTests
         Assert.Equal(1.2f, scene.Lens.lookDuration);
         Assert.Equal(0.9f, scene.Doors[Script.Apartment.RoomId.Bedroom].lookDuration);
     }
+
+    [Fact]
+    public void On_the_shipped_first_night_the_walk_to_the_lens_opens_the_neighbours_door_talk()
+    {
+        using var host = new HeadlessHost(seed: 4) { FrameTime = 0.02f };
+        GameSceneBuilder.Register(host.World.Scenes);
+        host.World.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        host.Step(2);
+        ApartmentScene scene = ApartmentSceneBuilder.Last!;
+        Assert.True(host.StepUntil(() => scene.Apartment.entrance.characters.Count > 0, 3f), "nobody rang");
+        Assert.Equal(CharacterId.Sosed, scene.Apartment.entrance.characters[0].Id);
+
+        host.SetAxis("Vertical", 1f);
+        Assert.True(host.StepUntil(() => scene.Lens.IsOffered, 4f));
+        host.SetAxis("Vertical", 0f);
+        Assert.Same(scene.Lens, GameSceneBuilder.Last!.GameUI.OfferedLookAt);
+
+        scene.Lens.StartLooking();
+        Assert.True(host.StepUntil(() => Script.TalkMgr.DialogManager.Instance.IsRunning, scene.Lens.lookDuration + 0.1f));
+        Assert.Equal(DialogId.Day0_Night_Sosed_Entrance, Script.TalkMgr.DialogManager.Instance.CurrentDialog!.dialogType);
+        Assert.True(scene.Apartment.entrance.IsBusy);
+        Assert.False(scene.Lens.CanLeave);
+    }
 }

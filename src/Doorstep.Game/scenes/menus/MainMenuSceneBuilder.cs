@@ -35,12 +35,8 @@ public static class MainMenuSceneBuilder
         Image shade = UiFactory.FullImage(root, "Shade", null, new Color(0f, 0f, 0f, 0.35f));
         shade.RaycastTarget = false;
 
-        Label title = UiFactory.Label(root, "Title", "", new Vector2(1100, 170), default, 120, TextAnchor.MiddleLeft, Ink);
-        title.Bold = true;
-        title.Rect.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(120, -110), new Vector2(1200, 170));
-        texts.Bind(title, "Title");
         Label subtitle = UiFactory.Label(root, "Subtitle", "", new Vector2(1200, 60), default, 34, TextAnchor.MiddleLeft, Dim);
-        subtitle.Rect.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(124, -280), new Vector2(1400, 60));
+        subtitle.Rect.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(124, -90), new Vector2(1400, 60));
         texts.Bind(subtitle, "Subtitle");
 
         Sprite? buttonSprite = world.Assets.LoadSprite("sprites/ui/button.png");
@@ -117,7 +113,7 @@ public static class MainMenuSceneBuilder
     private static Button MenuButton(GameObject root, MenuTexts texts, string name, string key, Sprite? sprite, int row)
     {
         Button button = UiFactory.Button(root, name, "", new Vector2(460, 92), default, sprite, sprite == null ? new Color(0.12f, 0.1f, 0.09f, 0.85f) : Color.White, 40);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(120, -420 - (row * 118)), new Vector2(460, 92));
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(120, -220 - (row * 118)), new Vector2(460, 92));
         Label caption = button.GameObject.GetComponentInChildren<Label>()!;
         caption.Color = Ink;
         texts.Bind(caption, key);
