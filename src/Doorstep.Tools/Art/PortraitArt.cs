@@ -32,6 +32,7 @@ public static class PortraitArt
 
             Vignette(c, Size, Size, 0.75f);
         });
+        Kuwahara(bmp, 4);
         Painterly(bmp, (uint)ArtRandom.HashText(look.Id));
         if (!entrance)
         {
