@@ -77,7 +77,8 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         ui = new UiRenderer(fonts, textures);
 
         TestScenes.Register(world);
-        string first = options.TestScene ?? RegisterGameScenes(world) ?? TestScenes.Box;
+        string? gameFirst = RegisterGameScenes(world);
+        string first = options.TestScene ?? gameFirst ?? TestScenes.Box;
         if (!world.Scenes.IsRegistered(first))
         {
             Console.Error.WriteLine($"Doorstep: no scene named '{first}' (known: {string.Join(", ", world.Scenes.RegisteredScenes)})");
@@ -142,17 +143,30 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         return true;
     }
 
-    /// <summary>The game's scene registration, when the game assembly has it; returns the scene to start in.</summary>
+    /// <summary>
+    /// The game's scene registration: <c>Doorstep.Game.Scenes.GameScenes.Register(World)</c> when the game has it,
+    /// else every <c>Register(SceneManager)</c> of the game's scene builders. Returns the scene to start in.
+    /// </summary>
     private static string? RegisterGameScenes(World world)
     {
-        Type? t = Type.GetType("Doorstep.Game.Scenes.GameScenes, Doorstep.Game");
-        MethodInfo? register = t?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(World)]);
-        if (register == null)
+        Assembly game = typeof(Doorstep.Game.Scenes.GameSceneBuilder).Assembly;
+        MethodInfo? all = game.GetType("Doorstep.Game.Scenes.GameScenes")?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(World)]);
+        if (all != null)
         {
-            return null;
+            all.Invoke(null, [world]);
         }
-        register.Invoke(null, [world]);
-        foreach (string name in new[] { "Init", "Startup", "MainMenu" })
+        else
+        {
+            foreach (Type t in game.GetTypes())
+            {
+                if (t.Namespace == "Doorstep.Game.Scenes" && t.IsAbstract && t.IsSealed &&
+                    t.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(SceneManager)]) is { } one)
+                {
+                    one.Invoke(null, [world.Scenes]);
+                }
+            }
+        }
+        foreach (string name in new[] { "Init", "Startup", "MainMenu", "GameScene" })
         {
             if (world.Scenes.IsRegistered(name))
             {

@@ -63,3 +63,25 @@ public class CanvasViewTests
         Assert.Equal(mapped.Count, Input.DesktopInput.KeyMap.Select(m => m.Raylib).Distinct().Count());
     }
 }
+
+public class MaterialColourTests
+{
+    [Theory]
+    [InlineData(0.6f, 0.6f, 1f, 1f, 0.6f, 1f)]     // builder sets both names to one colour: counted once
+    [InlineData(0.6f, 0.6f, 1f, 0.3f, 0.6f, 0.3f)] // a fade of the main colour's alpha
+    [InlineData(0.6f, 0.6f, 0.2f, 1f, 0.6f, 0.2f)] // a fade of "_BaseColor"'s alpha
+    [InlineData(1f, 0.5f, 1f, 1f, 0.5f, 1f)]       // only the main colour set
+    [InlineData(0.5f, 1f, 1f, 1f, 0.5f, 1f)]       // only "_BaseColor" set
+    [InlineData(0.5f, 0.4f, 1f, 1f, 0.2f, 1f)]     // two different colours tint each other
+    public void BothColourNamesMakeOneColour(float baseGrey, float mainGrey, float baseAlpha, float mainAlpha, float grey, float alpha)
+    {
+        var m = new Engine.Rendering.Material
+        {
+            BaseColor = new Engine.Color(baseGrey, baseGrey, baseGrey, baseAlpha),
+            Color = new Engine.Color(mainGrey, mainGrey, mainGrey, mainAlpha),
+        };
+        var c = Rendering.SceneRenderer.MaterialColor(m);
+        Assert.Equal(grey, c.R, 4);
+        Assert.Equal(alpha, c.A, 4);
+    }
+}

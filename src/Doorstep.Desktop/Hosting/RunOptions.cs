@@ -12,7 +12,7 @@ public sealed class RunOptions
     public string? ScriptFile { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float ScreenshotAfter { get; private set; } = 1f;
-    /// <summary>A built-in diagnostic scene to start in instead of the game's first scene.</summary>
+    /// <summary>A scene to start in instead of the game's first one (a game scene or a desktop diagnostic scene).</summary>
     public string? TestScene { get; private set; }
     public string? ContentRoot { get; private set; }
     /// <summary>Settings file instead of the user's (tests keep theirs in a temporary folder).</summary>
@@ -23,7 +23,7 @@ public sealed class RunOptions
 
     public static string Usage =>
         "usage: Doorstep.Desktop [--size WxH] [--fullscreen] [--content DIR] [--settings FILE] [--no-audio] [--seed N]\n" +
-        "                        [--script FILE] [--screenshot PNG --after SECONDS] [--test-scene NAME]";
+        "                        [--script FILE] [--screenshot PNG --after SECONDS] [--scene NAME]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args)
@@ -54,7 +54,10 @@ public sealed class RunOptions
                     }
                     o.ScreenshotAfter = s;
                     break;
-                case "--test-scene": o.TestScene = Value(args, ref i, a); break;
+                case "--test-scene":
+                case "--scene":
+                    o.TestScene = Value(args, ref i, a);
+                    break;
                 case "--content": o.ContentRoot = Value(args, ref i, a); break;
                 case "--settings": o.SettingsFile = Value(args, ref i, a); break;
                 case "--seed":

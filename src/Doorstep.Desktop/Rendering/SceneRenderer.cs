@@ -156,11 +156,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastDrawnRenderers = drawn;
     }
 
-    private static EColor MaterialColor(Material m)
+    /// <summary>
+    /// "_BaseColor" and the main colour name one colour in the game's materials: builders set both to the same
+    /// value and fades change the alpha of either. So equal (or white) colours count once, differing ones
+    /// multiply, and the lower alpha wins.
+    /// </summary>
+    public static EColor MaterialColor(Material m)
     {
         EColor a = m.BaseColor, b = m.Color;
-        return new EColor(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+        float alpha = MathF.Min(a.A, b.A);
+        if (SameRgb(a, b) || IsWhite(b))
+        {
+            return a.WithAlpha(alpha);
+        }
+        if (IsWhite(a))
+        {
+            return b.WithAlpha(alpha);
+        }
+        return new EColor(a.R * b.R, a.G * b.G, a.B * b.B, alpha);
     }
+
+    private static bool SameRgb(EColor a, EColor b) => MathF.Abs(a.R - b.R) < 1e-4f && MathF.Abs(a.G - b.G) < 1e-4f && MathF.Abs(a.B - b.B) < 1e-4f;
+    private static bool IsWhite(EColor c) => c.R >= 0.9999f && c.G >= 0.9999f && c.B >= 0.9999f;
 
     private void SetLights(World world)
     {
@@ -178,7 +195,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             n++;
         }
         // Without any light the colours are shown as authored; with lights, rooms keep a dim ambient.
-        Vector3 ambient = n == 0 ? Vector3.One : new Vector3(0.28f);
+        Vector3 ambient = n == 0 ? Vector3.One : new Vector3(0.32f);
         Raylib.SetShaderValue(lit, litAmbient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, litCount, n, ShaderUniformDataType.Int);
         if (n > 0)

@@ -274,7 +274,7 @@ public sealed class EntranceRoom : Room
             CharacterId.Himoza => dayNumber == 4 ? DialogId.Day4_Night_Himoza_Entrance : DialogId.Day5_Night_Himoza_Entrance,
             CharacterId.Volk => DialogId.Day4_Night_Volk_Entrance,
             CharacterId.Ohota => DialogId.Day4_Night_Ohota_Entrance,
-            CharacterId.Mama => DialogId.Day4_Night_Mama_Entrance,
+            CharacterId.Mama => dayNumber == 5 ? DialogId.Day5_Night_Mama_Entrance : DialogId.Day4_Night_Mama_Entrance,
             _ => DialogId.None,
         };
     }

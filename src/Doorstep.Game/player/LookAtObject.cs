@@ -73,13 +73,13 @@ public abstract class LookAtObject : Component
         }
 
         IsOffered = true;
-        gameUI.ShowLookPrompt(names, this);
+        gameUI?.ShowLookPrompt(names, this);
     }
 
     public override void OnTriggerExit(Collider other)
     {
         IsOffered = false;
-        gameUI.HideLookPrompt();
+        gameUI?.HideLookPrompt();
     }
 
     public override void Update()
@@ -103,10 +103,10 @@ public abstract class LookAtObject : Component
     {
         IsLooking = true;
         World.Log.Write(Name + "StartLooking");
-        gameUI.SetLookPromptActive(false);
-        SetControlVisible(gameUI.Joystick, false);
+        gameUI?.SetLookPromptActive(false);
+        SetControlVisible(gameUI?.Joystick, false);
         CameraRig.Instance.MovementEnabled = false;
-        gameUI.TouchPad?.GameObject.SetActive(false);
+        gameUI?.TouchPad?.GameObject.SetActive(false);
         OnStartLooking();
 
         if (standPoint != null)
@@ -120,13 +120,13 @@ public abstract class LookAtObject : Component
 
         arrivalView?.SetActive(true);
         OnLookingStarted();
-        SetControlVisible(gameUI.ExitButton, CanLeave);
+        SetControlVisible(gameUI?.ExitButton, CanLeave);
         lookActive = true;
     }
 
     private IEnumerator StopRoutineBody()
     {
-        SetControlVisible(gameUI.ExitButton, false);
+        SetControlVisible(gameUI?.ExitButton, false);
         World.Log.Write(Name + "StopLooking");
         lookActive = false;
         arrivalView?.SetActive(false);
@@ -135,10 +135,10 @@ public abstract class LookAtObject : Component
         yield return Wait.Seconds(lookDuration);
 
         OnLookingStopped();
-        SetControlVisible(gameUI.Joystick, true);
+        SetControlVisible(gameUI?.Joystick, true);
         CameraRig.Instance.MovementEnabled = true;
-        gameUI.TouchPad?.GameObject.SetActive(true);
-        gameUI.SetLookPromptActive(true);
+        gameUI?.TouchPad?.GameObject.SetActive(true);
+        gameUI?.SetLookPromptActive(true);
         IsLooking = false;
     }
 

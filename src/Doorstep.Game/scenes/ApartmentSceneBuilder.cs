@@ -135,8 +135,9 @@ public static class ApartmentSceneBuilder
         }
 
         // The lens shows the landing inside a dark round frame.
-        Image frame = views.Picture(roomViews[RoomId.Entrance], "LensFrame", views.Sprite("sprites/ui/lens_frame.png"), Vector2.Zero,
-            new Vector2(1920f, 1080f), new Color(0f, 0f, 0f, 0f), false);
+        Image frame = views.Picture(roomViews[RoomId.Entrance], "LensFrame", views.Sprite("sprites/ui/lens_frame.png") ?? RoomViews.LensFrame(),
+            Vector2.Zero, new Vector2(1920f, 1080f), Color.White, false);
+        frame.PreserveAspect = false;
         RoomViews.Stretch(frame.Rect);
 
         // Bedroom: the bed, the set (furniture) and the talking television on top of it.
@@ -196,9 +197,10 @@ public static class ApartmentSceneBuilder
         {
             (WindowView window, LookAtObject look) = BuildWindow(geo, building, world, views, k, gameUI, tuning);
 
-            // The outside only tells its stories at night; by day the windows are not offered.
+            // The outside only tells its stories at night, and the first night has neither a view nor a story yet:
+            // the windows are offered from night 1 on, never by day.
             Configure(look, gameUI, ApartmentContent.Names(places, "Window" + k, "Window " + k), tuning.windowLookDuration,
-                tuning.windowFieldOfView, [TimeOfDay.Day], []);
+                tuning.windowFieldOfView, [TimeOfDay.Day], [0]);
             windows[k - 1] = window;
             parts.Windows.Add(window);
             windowLooks[k - 1] = look;
@@ -510,12 +512,7 @@ public static class ApartmentSceneBuilder
             window.dayImages[night - 1] = new WindowImage { Sprite = sprite, PositionShift = Vector2.Zero, ScaleShift = Vector2.One };
         }
 
-        // Night 0 comes before the first nightfall sets a view: show the first night's outside meanwhile.
-        view.Sprite = window.dayImages[0].Sprite;
-        if (view.Sprite != null)
-        {
-            view.Color = Color.White;
-        }
+        view.Color = Color.White;
 
         GameObject go = world.CreateObject("WindowLook_" + number, parent);
         go.Transform.Position = new Vector3(x, 1f, z - 0.6f);

@@ -82,8 +82,11 @@ public static class GameSceneBuilder
         postVolume.Profile = content.Phases[1].VolumeProfile;
 
         Canvas canvas = UiFactory.Canvas(world, CanvasName);
-        VisitorDialogView dialogView = BuildDialogView(world, canvas.GameObject, content);
+        // Draw order: touch controls and counter, then the dialog (its answers above the touch pad), then the gun and
+        // the overlay, then the message panel (ending lines show over the overlay).
         GameUI gameUI = BuildGameUI(world, canvas.GameObject, content);
+        VisitorDialogView dialogView = BuildDialogView(world, canvas.GameObject, content);
+        BuildOverlay(world, canvas.GameObject, content, gameUI);
         MessagePanel messagePanel = BuildMessagePanel(world, canvas.GameObject, content);
         PauseMenuBuilder.Build(world, canvas.GameObject);
 
@@ -263,19 +266,6 @@ public static class GameSceneBuilder
         counter.AddBtn = add.GameObject;
         gameUI.actionCounter = counter;
 
-        Image gunImage = UiFactory.Image(root.GameObject, "Gun", null, new Vector2(900, 700), default);
-        gunImage.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, GunView.LoweredY), new Vector2(900, 700));
-        gunImage.RaycastTarget = false;
-        GunView gun = gunImage.GameObject.AddComponent<GunView>();
-        gun.gunImage = gunImage;
-        gun.loadFrames = content.GunLoadFrames;
-        gun.shotFrames = content.GunShotFrames;
-        gun.frameTime = tuning.gunFrameTime;
-        gun.idleSlowdown = tuning.gunIdleSlowdown;
-        gun.idleEnabled = tuning.gunIdleEnabled;
-        gunImage.GameObject.SetActive(false);
-        gameUI.Gun = gun;
-
         Image stick = UiFactory.Image(root.GameObject, "Joystick", Ui(world, "joystick_base"), new Vector2(300, 300));
         stick.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(80, 80), new Vector2(300, 300));
         UiFactory.Image(stick.GameObject, "Knob", Ui(world, "joystick_knob"), new Vector2(120, 120)).RaycastTarget = false;
@@ -293,10 +283,30 @@ public static class GameSceneBuilder
 
         gameUI.lookPrompt = LookPromptBuilder.Build(world, root.GameObject);
 
+        return gameUI;
+    }
+
+    private static void BuildOverlay(World world, GameObject canvas, GameContent content, GameUI gameUI)
+    {
+        TuningFile tuning = content.Tuning;
+        RectTransform root = UiFactory.Rect(canvas, "GameOverlay", Vector2.Zero);
+        root.Stretch();
+        Image gunImage = UiFactory.Image(root.GameObject, "Gun", null, new Vector2(900, 700), default);
+        gunImage.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, GunView.LoweredY), new Vector2(900, 700));
+        gunImage.RaycastTarget = false;
+        GunView gun = gunImage.GameObject.AddComponent<GunView>();
+        gun.gunImage = gunImage;
+        gun.loadFrames = content.GunLoadFrames;
+        gun.shotFrames = content.GunShotFrames;
+        gun.frameTime = tuning.gunFrameTime;
+        gun.idleSlowdown = tuning.gunIdleSlowdown;
+        gun.idleEnabled = tuning.gunIdleEnabled;
+        gunImage.GameObject.SetActive(false);
+        gameUI.Gun = gun;
+
         Image fade = UiFactory.FullImage(root.GameObject, "FadeImage", null, new Color(0f, 0f, 0f, 0f));
         fade.RaycastTarget = false;
         gameUI.FadeImage = fade;
-        return gameUI;
     }
 
     private static MessagePanel BuildMessagePanel(World world, GameObject canvas, GameContent content)

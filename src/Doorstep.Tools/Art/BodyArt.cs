@@ -36,6 +36,7 @@ public static class BodyArt
                     break;
             }
         });
+        Kuwahara(bmp, 2);
         Painterly(bmp, (uint)ArtRandom.HashText(look.Id + pose), 0f, 0.18f);
         return bmp;
     }

@@ -37,6 +37,7 @@ public static class CloseUpArt
 
     private static SKBitmap Finish(SKBitmap bmp, ArtRandom r)
     {
+        Kuwahara(bmp, 3);
         Painterly(bmp, (uint)r.NextULong());
         return bmp;
     }
@@ -257,14 +258,20 @@ public static class CloseUpArt
         upper.MoveTo(ex - w, ey + 6);
         upper.CubicTo(ex - (w * 0.55f), ey - (h * 1.35f), ex + (w * 0.45f), ey - (h * 1.4f), ex + w, ey - 2);
         c.DrawPath(upper, lidLine);
-        using SKPaint lash = Stroke(new SKColor(20, 12, 10, 230), look.Sex == "f" ? 3.5f : 2.5f);
-        for (int i = 1; i < 22; i++)
+        // Lashes: dense, of uneven length, curling out and up from the lid edge.
+        using SKPaint lash = Stroke(new SKColor(20, 12, 10, 220), look.Sex == "f" ? 2.6f : 2f);
+        var lr = new ArtRandom(ArtRandom.HashText(look.Id + "lash" + side));
+        for (int i = 1; i < 40; i++)
         {
-            float t = i / 22f;
+            float t = i / 40f;
             SKPoint p = Bezier(new SKPoint(ex - w, ey + 6), new SKPoint(ex - (w * 0.55f), ey - (h * 1.35f)),
                 new SKPoint(ex + (w * 0.45f), ey - (h * 1.4f)), new SKPoint(ex + w, ey - 2), t);
-            float len = (look.Sex == "f" ? 30 : 18) * MathF.Sin(t * MathF.PI);
-            c.DrawLine(p.X, p.Y, p.X + (side * (t - 0.5f) * 20), p.Y - len, lash);
+            float len = ((look.Sex == "f" ? 30 : 18) * MathF.Sin(t * MathF.PI) * lr.Range(0.6f, 1.2f)) + 4;
+            float lean = (t - 0.5f) * 1.6f;
+            using var l = new SKPath();
+            l.MoveTo(p);
+            l.QuadTo(p.X + (lean * len * 0.2f), p.Y - (len * 0.7f), p.X + (lean * len * 0.8f) + (side * 3), p.Y - len);
+            c.DrawPath(l, lash);
         }
 
         using SKPaint lower = Stroke(Shade(skin, 0.55f), 4, 1.5f);
@@ -650,17 +657,20 @@ public static class CloseUpArt
                    [Mix(skin, FaceArt.KeyLight, 0.2f), skin, Shade(skin, 0.55f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp))
         using (var sp = new SKPaint { IsAntialias = true, Shader = shader })
         {
+            // All outlines first, then all fills, so no line runs across the base of the fingers.
             using SKPaint outline = Stroke(Shade(skin, 0.45f), 4, 2);
             foreach (SKPath p in paths)
             {
                 c.DrawPath(p, outline);
-                c.DrawPath(p, sp);
             }
 
             c.DrawPath(hand, outline);
+            foreach (SKPath p in paths)
+            {
+                c.DrawPath(p, sp);
+            }
+
             c.DrawPath(hand, sp);
-            using SKPaint seam = Fill(Shade(skin, 0.92f), 6);
-            c.DrawOval(0, -196, 90, 14, seam);
         }
 
         using SKPaint crease = Stroke(new SKColor(90, 40, 35, 170), 2.6f, 0.8f);

@@ -29,6 +29,12 @@ public sealed class FaceArt
     private readonly SKColor skin;
     private readonly uint seed;
 
+    // Per-person proportions, so two people with the same face shape still differ.
+    private readonly float noseK;
+    private readonly float mouthK;
+    private readonly float eyeK;
+    private readonly float spacingK;
+
     public FaceArt(CharacterLook look, bool pale = false)
     {
         this.look = look;
@@ -48,13 +54,18 @@ public sealed class FaceArt
         }
 
         seed = (uint)ArtRandom.HashText(look.Id);
+        var pr = new ArtRandom(seed + 99);
+        noseK = pr.Range(0.85f, 1.3f);
+        mouthK = pr.Range(0.85f, 1.2f);
+        eyeK = pr.Range(0.88f, 1.15f);
+        spacingK = pr.Range(0.93f, 1.07f);
     }
 
     public SKColor SkinTone => skin;
 
     public float EyeY => cy + (0.02f * b);
 
-    public float EyeDx => 0.4f * a;
+    public float EyeDx => 0.4f * a * spacingK;
 
     public float MouthY => cy + (0.6f * b);
 
@@ -62,7 +73,8 @@ public sealed class FaceArt
     {
         float s = MathF.Sin(t);
         float c = -MathF.Cos(t);
-        float e = 2f / square;
+        // The lower half is squarer than the skull, which keeps the chin from coming to a point.
+        float e = c > 0 ? 2f / (square + 0.9f) : 2f / square;
         float x = MathF.Sign(s) * MathF.Pow(MathF.Abs(s), e);
         float y = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), e);
         if (y > 0)
@@ -190,6 +202,16 @@ public sealed class FaceArt
             c.DrawCircle(cx + (0.5f * a), cy + (0.3f * b), 0.22f * a, cheek);
         }
 
+        using SKPaint cheekLight = Fill(WithAlpha(KeyLight, 0.12f), 18);
+        c.DrawOval(cx - (0.45f * a), cy + (0.15f * b), 0.22f * a, 0.1f * b, cheekLight);
+        using SKPaint temple = Fill(new SKColor(30, 18, 12, 70), 20);
+        c.DrawOval(cx + (0.92f * a), cy - (0.15f * b), 0.18f * a, 0.3f * b, temple);
+        c.DrawOval(cx - (0.95f * a), cy - (0.15f * b), 0.12f * a, 0.3f * b, temple);
+        using SKPaint bridge = Fill(WithAlpha(KeyLight, 0.14f), 8);
+        c.DrawOval(cx - 3, cy + (0.15f * b), 0.06f * a, 0.2f * b, bridge);
+        using SKPaint underCheek = Fill(new SKColor(40, 20, 14, look.Age > 50 || look.Face is "narrow" or "long" ? (byte)70 : (byte)35), 16);
+        c.DrawOval(cx + (0.55f * a), cy + (0.45f * b), 0.2f * a, 0.12f * b, underCheek);
+        c.DrawOval(cx - (0.55f * a), cy + (0.45f * b), 0.18f * a, 0.1f * b, underCheek);
         using SKPaint sockets = Fill(new SKColor(40, 20, 15, mood == Mood.Dead ? (byte)140 : (byte)70), 14);
         c.DrawOval(cx - EyeDx, EyeY, 0.3f * a, 0.12f * b, sockets);
         c.DrawOval(cx + EyeDx, EyeY, 0.3f * a, 0.12f * b, sockets);
@@ -304,8 +326,8 @@ public sealed class FaceArt
     /// <summary>One eye seen at portrait size: white, iris, pupil, lids. dx is -1 for the left eye.</summary>
     private void DrawEyes(SKCanvas c, Mood mood)
     {
-        float w = 0.24f * a;
-        float h = 0.1f * b;
+        float w = 0.24f * a * eyeK;
+        float h = 0.1f * b * eyeK;
         foreach (int side in new[] { -1, 1 })
         {
             float ex = cx + (side * EyeDx);
@@ -414,8 +436,8 @@ public sealed class FaceArt
 
     private void DrawNose(SKCanvas c)
     {
-        float nb = cy + (0.38f * b);
-        float nw = 0.17f * a * (look.Sex == "f" ? 0.85f : 1f);
+        float nb = cy + ((0.3f + (0.07f * noseK)) * b);
+        float nw = 0.17f * a * (look.Sex == "f" ? 0.85f : 1f) * noseK;
         using SKPaint shadow = Stroke(Shade(skin, 0.5f), 4, 3);
         using var side = new SKPath();
         side.MoveTo(cx + (0.06f * a), EyeY + 10);
@@ -433,7 +455,7 @@ public sealed class FaceArt
     private void DrawMouth(SKCanvas c, Mood mood)
     {
         float my = MouthY;
-        float mw = (look.Sex == "f" ? 0.33f : 0.36f) * a;
+        float mw = (look.Sex == "f" ? 0.33f : 0.36f) * a * mouthK;
         float curve = mood switch { Mood.Happy => 14f, Mood.Sad => -12f, Mood.Dead => -3f, _ => 0f };
         SKColor lip = Mix(skin, new SKColor(150, 60, 60), look.Sex == "f" ? 0.45f : 0.25f);
         if (mood == Mood.Dead)
@@ -482,14 +504,28 @@ public sealed class FaceArt
         {
             case "stubble":
             {
-                using SKPaint dot = Fill(WithAlpha(Shade(hc, 0.8f), 0.35f));
-                for (int i = 0; i < 1400; i++)
+                // A grey-blue shadow over jaw, chin and upper lip, then the dots of the hairs.
+                using var jawArea = new SKPath();
+                jawArea.MoveTo(Outline(MathF.PI * 0.62f));
+                for (int i = 0; i <= 24; i++)
                 {
-                    float t = r.Range(0.8f, 2.0f) * (r.Chance(0.5f) ? 1 : -1) + MathF.PI;
-                    SKPoint p = Outline(t, r.Range(0.55f, 0.99f));
-                    if (p.Y > MouthY - 30 || (p.Y > cy + (0.42f * b) && MathF.Abs(p.X - cx) < 0.4f * a))
+                    jawArea.LineTo(Outline((MathF.PI * 0.62f) + (i / 24f * MathF.PI * 0.76f), 1.02f));
+                }
+
+                jawArea.LineTo(cx - (0.45f * a), cy + (0.4f * b));
+                jawArea.QuadTo(cx, cy + (0.36f * b), cx + (0.45f * a), cy + (0.4f * b));
+                jawArea.Close();
+                using SKPaint shadow = Fill(WithAlpha(Mix(Shade(hc, 0.6f), new SKColor(60, 70, 80), 0.4f), 0.22f), 6);
+                c.DrawPath(jawArea, shadow);
+                using SKPaint dot = Fill(WithAlpha(Shade(hc, 0.7f), 0.3f));
+                SKRect jb = jawArea.Bounds;
+                for (int i = 0; i < 1800; i++)
+                {
+                    float x = r.Range(jb.Left, jb.Right);
+                    float y = r.Range(jb.Top, jb.Bottom);
+                    if (jawArea.Contains(x, y) && MathF.Abs(y - MouthY) > 8)
                     {
-                        c.DrawCircle(p.X, p.Y, 1.3f, dot);
+                        c.DrawCircle(x, y, 1.1f, dot);
                     }
                 }
 
@@ -753,6 +789,23 @@ public sealed class FaceArt
             }
 
             c.DrawPath(cap, paint);
+        }
+
+        if (look.HairStyle is not ("buzz" or "receding"))
+        {
+            // Loose hairs breaking the outline, so the hair does not read as a helmet.
+            using SKPaint fly = Stroke(WithAlpha(Shade(hc, 1.2f), 0.55f), 1.3f);
+            for (int i = 0; i < 70; i++)
+            {
+                float t = r.Range(-1.5f, 1.5f);
+                SKPoint p = Outline(t, 1.04f);
+                float len = r.Range(6, 18);
+                float ang = t + r.Jitter(0.6f) - (MathF.PI / 2);
+                c.DrawLine(p.X, p.Y, p.X + (MathF.Cos(ang) * len), p.Y + (MathF.Sin(ang) * len), fly);
+            }
+
+            using SKPaint sheen = Stroke(WithAlpha(Mix(hc, KeyLight, 0.5f), 0.18f), 10, 6);
+            c.DrawArc(new SKRect(cx - (0.9f * a), cy - (1.05f * b), cx + (0.5f * a), cy - (0.3f * b)), 200, 70, false, sheen);
         }
 
         if (look.HairStyle == "curly")

@@ -16,16 +16,19 @@ public static class Noise
     private static int Wrap(int v, int period) => period <= 0 ? v : ((v % period) + period) % period;
 
     /// <summary>Value noise in [0, 1]; period 0 means no wrap, otherwise the lattice wraps every period cells.</summary>
-    public static float Value(float x, float y, uint seed, int period = 0)
+    public static float Value(float x, float y, uint seed, int period = 0) => Value(x, y, seed, period, period);
+
+    /// <summary>Value noise whose lattice wraps every periodX cells across and periodY cells down.</summary>
+    public static float Value(float x, float y, uint seed, int periodX, int periodY)
     {
         int x0 = (int)MathF.Floor(x);
         int y0 = (int)MathF.Floor(y);
         float fx = Smooth(x - x0);
         float fy = Smooth(y - y0);
-        float a = Lattice(Wrap(x0, period), Wrap(y0, period), seed);
-        float b = Lattice(Wrap(x0 + 1, period), Wrap(y0, period), seed);
-        float c = Lattice(Wrap(x0, period), Wrap(y0 + 1, period), seed);
-        float d = Lattice(Wrap(x0 + 1, period), Wrap(y0 + 1, period), seed);
+        float a = Lattice(Wrap(x0, periodX), Wrap(y0, periodY), seed);
+        float b = Lattice(Wrap(x0 + 1, periodX), Wrap(y0, periodY), seed);
+        float c = Lattice(Wrap(x0, periodX), Wrap(y0 + 1, periodY), seed);
+        float d = Lattice(Wrap(x0 + 1, periodX), Wrap(y0 + 1, periodY), seed);
         float top = a + ((b - a) * fx);
         float bottom = c + ((d - c) * fx);
         return top + ((bottom - top) * fy);

@@ -32,6 +32,7 @@ public static class PortraitArt
 
             Vignette(c, Size, Size, 0.75f);
         });
+        Kuwahara(bmp, 4);
         Painterly(bmp, (uint)ArtRandom.HashText(look.Id));
         if (!entrance)
         {
@@ -125,7 +126,7 @@ public static class PortraitArt
             {
                 using SKPaint hood = Fill(Shade(cloth, 0.8f));
                 c.DrawOval(256, top - 10, 150, 42, hood);
-                using SKPaint inner = Fill(Shade(cloth, 0.4f));
+                using SKPaint inner = Fill(Shade(cloth, 0.6f), 4);
                 c.DrawOval(256, top - 6, 90, 22, inner);
                 using SKPaint cord = Stroke(new SKColor(200, 195, 180), 4);
                 c.DrawLine(226, top + 10, 222, top + 80, cord);

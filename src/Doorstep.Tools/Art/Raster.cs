@@ -94,6 +94,95 @@ public static class Raster
         WritePixels(bmp, px);
     }
 
+    /// <summary>
+    /// Kuwahara filter: each pixel takes the mean of the calmest of the four squares around it. Edges stay,
+    /// flat areas turn into dabs of paint. Summed-area tables keep it linear in the pixel count.
+    /// </summary>
+    public static void Kuwahara(SKBitmap bmp, int radius)
+    {
+        int w = bmp.Width;
+        int h = bmp.Height;
+        byte[] px = ReadPixels(bmp);
+        int sw = w + 1;
+        var sum = new double[4][];
+        for (int ch = 0; ch < 4; ch++)
+        {
+            sum[ch] = new double[sw * (h + 1)];
+        }
+
+        var lumSq = new double[sw * (h + 1)];
+        var lum = new double[sw * (h + 1)];
+        for (int y = 0; y < h; y++)
+        {
+            double[] rowAcc = new double[4];
+            double rowL = 0;
+            double rowL2 = 0;
+            for (int x = 0; x < w; x++)
+            {
+                int o = ((y * w) + x) * 4;
+                for (int ch = 0; ch < 4; ch++)
+                {
+                    rowAcc[ch] += px[o + ch];
+                    sum[ch][((y + 1) * sw) + x + 1] = sum[ch][(y * sw) + x + 1] + rowAcc[ch];
+                }
+
+                double l = (0.3 * px[o]) + (0.59 * px[o + 1]) + (0.11 * px[o + 2]);
+                rowL += l;
+                rowL2 += l * l;
+                lum[((y + 1) * sw) + x + 1] = lum[(y * sw) + x + 1] + rowL;
+                lumSq[((y + 1) * sw) + x + 1] = lumSq[(y * sw) + x + 1] + rowL2;
+            }
+        }
+
+        var dst = new byte[px.Length];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                double best = double.MaxValue;
+                int bx0 = 0;
+                int by0 = 0;
+                int bx1 = 0;
+                int by1 = 0;
+                for (int q = 0; q < 4; q++)
+                {
+                    int x0 = q % 2 == 0 ? Math.Max(0, x - radius) : x;
+                    int x1 = q % 2 == 0 ? x + 1 : Math.Min(w, x + radius + 1);
+                    int y0 = q < 2 ? Math.Max(0, y - radius) : y;
+                    int y1 = q < 2 ? y + 1 : Math.Min(h, y + radius + 1);
+                    double n = (x1 - x0) * (y1 - y0);
+                    double m = Area(lum, sw, x0, y0, x1, y1) / n;
+                    double v = (Area(lumSq, sw, x0, y0, x1, y1) / n) - (m * m);
+                    if (v < best)
+                    {
+                        best = v;
+                        bx0 = x0;
+                        by0 = y0;
+                        bx1 = x1;
+                        by1 = y1;
+                    }
+                }
+
+                double count = (bx1 - bx0) * (by1 - by0);
+                int o = ((y * w) + x) * 4;
+                for (int ch = 0; ch < 4; ch++)
+                {
+                    dst[o + ch] = (byte)Math.Clamp(Math.Round(Area(sum[ch], sw, bx0, by0, bx1, by1) / count), 0, 255);
+                }
+
+                // Premultiplied colour may never exceed its alpha.
+                dst[o] = Math.Min(dst[o], dst[o + 3]);
+                dst[o + 1] = Math.Min(dst[o + 1], dst[o + 3]);
+                dst[o + 2] = Math.Min(dst[o + 2], dst[o + 3]);
+            }
+        }
+
+        WritePixels(bmp, dst);
+    }
+
+    private static double Area(double[] t, int sw, int x0, int y0, int x1, int y1) =>
+        t[(y1 * sw) + x1] - t[(y0 * sw) + x1] - t[(y1 * sw) + x0] + t[(y0 * sw) + x0];
+
     private static byte ClampTo(int v, int max) => (byte)Math.Clamp(v, 0, max);
 
     /// <summary>Darkens towards the edges with a soft radial falloff.</summary>

@@ -51,6 +51,7 @@ public sealed class RoomArt
             art.Draw(room);
             Vignette(canvas, Width, Height, 0.8f, 0.4f);
         });
+        Kuwahara(bmp, 4);
         Painterly(bmp, (uint)r.NextULong(), 0.1f, 0.25f);
         return bmp;
     }

@@ -66,13 +66,16 @@ public static class TextureArt
     private static SKColor Floor(float u, float v, uint seed)
     {
         int planks = 6;
-        float pu = u * planks;
-        int plank = (int)pu;
+        // Joints sit inside the tile, half a plank from its edge, and plank numbers wrap with it.
+        float pu = (u * planks) + 0.5f;
+        int plank = (int)pu % planks;
         float offset = (plank * 0.37f) % 1f;
         float pv = ((v + offset) * 2) % 1f;
-        bool seam = pu - plank < 0.02f || pv < 0.01f;
-        float tone = 0.75f + (0.3f * Hash(plank, (int)((v + offset) * 2), seed));
-        float grain = 0.85f + (0.3f * Noise.Fbm(u * 8, v * 128, seed + 3, 3, 0) * Noise.Value(u * planks * 4, v * 4, seed + 4, planks * 4));
+        bool seam = pu - MathF.Floor(pu) < 0.02f || pv < 0.01f;
+        float tone = 0.75f + (0.3f * Hash(plank, (int)((v + offset) * 2) % 2, seed));
+        // Long streaks of grain along each plank; both layers wrap so the floor tiles.
+        float streak = (0.6f * Noise.Value(u * 96, v * 6, seed + 3, 96, 6)) + (0.4f * Noise.Value(u * 192, v * 12, seed + 5, 192, 12));
+        float grain = 0.85f + (0.3f * streak * Noise.Value(u * planks * 4, v * 4, seed + 4, planks * 4, 4));
         float wear = 0.9f + (0.2f * N(u, v, seed + 9, 4));
         SKColor wood = new(100, 64, 36);
         return seam ? new SKColor(30, 18, 10) : Tint(wood, tone * grain * wear);
@@ -82,12 +85,16 @@ public static class TextureArt
     private static SKColor Ceiling(float u, float v, uint seed)
     {
         float n = N(u, v, seed, 8);
-        float crack = MathF.Abs(N(u, v, seed + 2, 4, 3) - 0.5f);
+        // Hairline cracks: a thin ridge of one noise field, broken up by another so they do not join into rings.
+        float crack = MathF.Abs(N(u, v, seed + 2, 3, 3) - 0.5f);
+        float gate = N(u, v, seed + 7, 6, 2);
         float f = 0.8f + (0.2f * n);
-        if (crack < 0.008f)
+        if (crack < 0.004f && gate > 0.55f)
         {
-            f *= 0.6f;
+            f *= 0.72f;
         }
+
+        f *= 0.96f + (0.08f * N(u, v, seed + 11, 64, 2));
 
         return Tint(new SKColor(170, 166, 150), f);
     }

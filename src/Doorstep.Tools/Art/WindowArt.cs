@@ -38,6 +38,7 @@ public static class WindowArt
             Frame(c);
             Vignette(c, Width, Height, 0.6f, 0.5f);
         });
+        Kuwahara(bmp, 3);
         Painterly(bmp, (uint)r.NextULong(), 0.12f, 0.2f);
         return bmp;
     }

@@ -82,6 +82,26 @@ public class DialogRunnerTests
     }
 
     [Fact]
+    public void Choosing_the_second_answer_starts_the_second_script_and_refusing_changes_only_the_refused_list()
+    {
+        using GameHost game = new();
+        DialogManager dialogs = game.Parts.Dialogs;
+        dialogs.StartDialog(game.Parts.DialogView, DialogId.Day0_Night_Sosed_Entrance, Emotion.BaseEntrance);
+        game.Taps(4);
+        Assert.True(dialogs.HasAnswer);
+        var r = game.Parts.DialogView.answerButtons[1].GameObject.GetComponent<Doorstep.Engine.UI.RectTransform>()!;
+        Assert.Equal(game.Parts.DialogView.answerButtons[1].GameObject, game.World.Events.RaycastTopmost(r.WorldRect.Center));
+        game.Host.Tap(game.Parts.DialogView.answerButtons[1].GameObject);
+        Assert.Equal(DialogId.Day0_Night_Sosed_Entrance2, dialogs.CurrentDialog!.dialogType);
+        Assert.Equal(Emotion.SadEntrance, dialogs.CurrentEmotion);
+        game.Taps(2);
+        Assert.False(dialogs.IsRunning);
+        Assert.Equal([game.Profile(CharacterId.Sosed)], game.Parts.Characters.Refused);
+        Assert.Equal(0, game.Parts.Characters.InsideCount);
+        Assert.Empty(global::Script.Apartment.Apartment.Instance.room2.characters);
+    }
+
+    [Fact]
     public void A_script_without_steps_opens_and_closes_at_once_and_runs_the_handlers()
     {
         using GameHost game = new();

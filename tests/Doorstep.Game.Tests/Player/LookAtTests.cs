@@ -32,6 +32,7 @@ public class LookAtTests
     [Theory]
     [InlineData(TimeOfDay.Night, 1, true)]
     [InlineData(TimeOfDay.Day, 1, false)]   // the windows are closed by day
+    [InlineData(TimeOfDay.Night, 0, false)] // and on the first night, before any view is set
     public void Windows_are_offered_by_night_only(TimeOfDay phase, int day, bool offered)
     {
         using var f = new SceneFixture(visitors: NoVisitors);
@@ -70,6 +71,7 @@ public class LookAtTests
         float fov = f.Scene.Camera.FieldOfView;
 
         door.StartLooking();
+        Assert.False(f.Parts.GameUI.LookPromptActive);
         Assert.False(f.Scene.Player.MovementEnabled);
         Assert.False(f.Parts.GameUI.Joystick!.Visible);
         Assert.False(f.Parts.GameUI.TouchPad!.GameObject.ActiveSelf);
@@ -110,6 +112,8 @@ public class LookAtTests
         Assert.True(f.Parts.GameUI.TouchPad!.GameObject.ActiveSelf);
         Assert.Equal(f.Scene.Player.DefaultFieldOfView, f.Scene.Camera.FieldOfView, 0.01f);
         Assert.True(door.IsOffered); // still standing in the volume
+        Assert.True(f.Parts.GameUI.LookPromptActive);
+        Assert.Same(door, f.Parts.GameUI.OfferedLookAt);
 
         f.Look(door);
         f.Host.Tap(f.Parts.GameUI.ExitButton!.GameObject);
@@ -221,6 +225,29 @@ public class LookAtTests
         Assert.Equal(1f, curtains.hideMaterial.GetColor("_BaseColor").A);
         f.Host.StepSeconds(curtains.lookDuration + 0.04f);
         Assert.Equal(firstHome, curtains.firstCurtain.LocalPosition);
+    }
+
+    [Fact]
+    public void Blinds_turn_their_slats_and_fade_then_turn_back()
+    {
+        using var f = new SceneFixture(visitors: NoVisitors);
+        f.DayNight.SetPhaseForTest(2, TimeOfDay.Night, 0);
+        var blinds = (BlindsLookAtObject)f.Scene.WindowLooks[1];
+        Quaternion closed = blinds.slats[0].LocalRotation;
+        f.StandIn(blinds);
+        blinds.StartLooking();
+        Assert.Equal(0f, blinds.hideMaterial!.GetColor("_BaseColor").A);
+        f.Host.StepSeconds(blinds.blindsDuration + 0.04f);
+        Assert.Equal(blinds.openAlpha, blinds.fadeMaterial!.Color.A, 0.01f);
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(closed, blinds.slats[0].LocalRotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(blinds.slatRotation.X, turned, 0.5f);
+
+        Assert.True(f.Host.StepUntil(() => blinds.lookActive, 2f));
+        blinds.StopLooking();
+        Assert.Equal(1f, blinds.hideMaterial.GetColor("_BaseColor").A);
+        f.Host.StepSeconds(blinds.blindsDuration + 0.04f);
+        Assert.Equal(1f, blinds.fadeMaterial.Color.A, 0.01f);
+        Assert.True(MathF.Abs(Quaternion.Dot(closed, blinds.slats[0].LocalRotation)) > 0.9999f);
     }
 
     [Fact]

@@ -206,6 +206,80 @@ public class WholeLoopTests
         Assert.Equal(GameHost.MainMenu, game.World.Scenes.ActiveSceneName);
     }
 
+    /// <summary>
+    /// The shipped story played by a player who always picks the same answer and ends every day at the fridge: the
+    /// game must reach an ending and the main menu, never stall on a night that cannot end.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_shipped_story_always_reaches_an_ending_and_the_main_menu(bool firstAnswer)
+    {
+        using GameHost game = new(GameHost.RealContentRoot, seed: 3);
+        Play play = new(game);
+        var entrance = play.Flat.entrance;
+        List<string> trail = new();
+        for (int phase = 0; phase < 20 && game.Parts.GameUI.ShownEnding == DialogId.None; phase++)
+        {
+            if (play.DayNight.CurrentTimeOfDay == TimeOfDay.Night)
+            {
+                for (int visitor = 0; visitor < 8 && !game.Parts.Incidents.AllVisitorsHandled() && game.Parts.GameUI.ShownEnding == DialogId.None; visitor++)
+                {
+                    Assert.True(game.Host.StepUntil(() => entrance.characters.Count > 0, 6f), "nobody rang on night " + play.DayNight.DayNumber + " after " + string.Join(", ", trail));
+                    play.Look(play.Scene.Lens);
+                    trail.Add(play.Dialogs.CurrentDialog?.dialogType.ToString() ?? "none");
+                    Assert.StartsWith("Day" + play.DayNight.DayNumber + "_Night_", trail[^1], StringComparison.Ordinal);
+                    for (int step = 0; step < 60 && play.Dialogs.IsRunning && game.Parts.GameUI.ShownEnding == DialogId.None; step++)
+                    {
+                        play.TapOn();
+                        if (play.Dialogs.HasAnswer)
+                        {
+                            int count = game.Parts.DialogView.answerButtons.Count(b => b.GameObject.ActiveSelf);
+                            game.Host.Tap(game.Parts.DialogView.answerButtons[firstAnswer ? 0 : count - 1].GameObject);
+                        }
+                    }
+
+                    Assert.True(!play.Dialogs.IsRunning || game.Parts.GameUI.ShownEnding != DialogId.None, "a door dialog did not end: " + trail[^1]);
+                    if (game.Parts.GameUI.ShownEnding == DialogId.None)
+                    {
+                        play.Leave(play.Scene.Lens);
+                    }
+                }
+            }
+            else
+            {
+                game.Host.StepSeconds(3.5f);
+                for (int i = 0; i < 30 && play.Dialogs.IsRunning; i++)
+                {
+                    play.TapOn();
+                    if (play.Dialogs.HasAnswer)
+                    {
+                        game.Host.Tap(game.Parts.DialogView.answerButtons[0].GameObject);
+                    }
+                }
+
+                play.Scene.Fridge.UseFridge();
+            }
+
+            if (game.Parts.GameUI.ShownEnding == DialogId.None)
+            {
+                play.Sleep();
+                game.Host.StepSeconds(0.2f);
+            }
+        }
+
+        Assert.NotEqual(DialogId.None, game.Parts.GameUI.ShownEnding);
+        Assert.StartsWith("Death_", game.Parts.GameUI.ShownEnding.ToString(), StringComparison.Ordinal);
+        game.Host.StepSeconds(1.6f);
+        for (int i = 0; i < 40 && game.World.Scenes.ActiveSceneName != GameHost.MainMenu; i++)
+        {
+            game.Tap();
+        }
+
+        game.Host.Step();
+        Assert.Equal(GameHost.MainMenu, game.World.Scenes.ActiveSceneName);
+    }
+
     /// <summary>Counts one-shot effects started on the effects source.</summary>
     private sealed class AudioSourceCount(GameHost game)
     {

@@ -88,6 +88,35 @@ internal sealed class RoomViews
         return clickable;
     }
 
+    /// <summary>
+    /// The peephole's frame for a 16:9 screen: clear inside a circle, black outside, with a soft rim, so the landing
+    /// is seen through a round hole.
+    /// </summary>
+    public static Doorstep.Engine.Assets.Sprite LensFrame(int width = 480, int height = 270)
+    {
+        var pixels = new byte[width * height * 4];
+        float cx = width / 2f;
+        float cy = height / 2f;
+        float radius = height * 0.47f;
+        float rim = height * 0.08f;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float d = MathF.Sqrt(((x + 0.5f - cx) * (x + 0.5f - cx)) + ((y + 0.5f - cy) * (y + 0.5f - cy)));
+                float alpha = Math.Clamp((d - (radius - rim)) / rim, 0f, 1f);
+                int i = ((y * width) + x) * 4;
+                pixels[i + 3] = (byte)(alpha * alpha * 255f);
+            }
+        }
+
+        var texture = new Texture2D(width, height) { Name = "lens_frame" };
+        texture.SetPixels(pixels);
+        Doorstep.Engine.Assets.Sprite sprite = Doorstep.Engine.Assets.Sprite.Create(texture);
+        sprite.Name = "lens_frame";
+        return sprite;
+    }
+
     public static void Stretch(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
