@@ -51,4 +51,26 @@ public class RealContentTests
         Assert.True(scene.Apartment.entrance.IsBusy);
         Assert.False(scene.Lens.CanLeave);
     }
+
+    [Fact]
+    public void The_prompt_shows_the_place_in_the_players_language_and_its_tap_starts_the_look()
+    {
+        using var host = new HeadlessHost(seed: 4) { FrameTime = 0.02f };
+        Script.Language.LanguageSettings.Current = Script.Language.Language.RU;
+        GameSceneBuilder.Register(host.World.Scenes);
+        host.World.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        host.Step(2);
+        ApartmentScene scene = ApartmentSceneBuilder.Last!;
+        Script.Panel.LookPromptPanel prompt = host.World.FindObjectsOfType<Script.Panel.LookPromptPanel>(true)[0];
+
+        host.SetAxis("Vertical", 1f);
+        Assert.True(host.StepUntil(() => scene.Lens.IsOffered, 4f));
+        host.SetAxis("Vertical", 0f);
+        Assert.True(host.StepUntil(() => prompt.lookAtObject == scene.Lens, 2f), "the prompt never settled on the lens");
+        Assert.Equal(LocalizedText.Pick(scene.Lens.names, Script.Language.Language.RU), prompt.nameLabel!.Text);
+
+        host.Tap(prompt.lookButton!.GameObject);
+        Assert.Contains("EntranceLensStartLooking", host.LogLines);
+        Assert.True(host.StepUntil(() => scene.Lens.lookActive, scene.Lens.lookDuration + 0.2f));
+    }
 }
