@@ -121,7 +121,8 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the 3D goes through an off-screen target anyway, and the window only gets flat quads.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (runner == null)
         {
             flags |= ConfigFlags.VSyncHint;
