@@ -37,7 +37,7 @@ public class TextureTests
     [MemberData(nameof(Names))]
     public void Texture_tiles_without_a_visible_seam(string name)
     {
-        using SKBitmap bmp = Raster.Decode(Path.Combine(ArtFixture.ContentRoot, "textures", name + ".png"));
+        using SKBitmap bmp = Raster.Decode(Path.Combine(ArtFixture.ContentRoot, "sprites", "textures", name + ".png"));
         int n = bmp.Width;
         byte[] px = Raster.ReadPixels(bmp);
 
