@@ -14,7 +14,7 @@ public static class UiArt
         ("joystick_base", 320, 320), ("joystick_knob", 150, 150), ("touchpad", 640, 640), ("exit_button", 128, 128),
         ("menu_panel", 900, 1000), ("button", 520, 110), ("slider_bg", 600, 36), ("slider_fill", 600, 36),
         ("slider_handle", 64, 64), ("toggle_on", 140, 70), ("toggle_off", 140, 70), ("action_slot_full", 96, 96),
-        ("action_slot_empty", 96, 96), ("add_button", 96, 96), ("title", 1600, 600),
+        ("action_slot_empty", 96, 96), ("add_button", 96, 96), ("title", 1600, 600), ("lens_frame", 1920, 1080),
     ];
 
     public static readonly SKColor Edge = new(200, 180, 100);
@@ -185,11 +185,42 @@ public static class UiArt
                 break;
             }
 
+            case "lens_frame":
+                LensFrame(c, w, h, r);
+                break;
             default:
                 Title(c, w, h, r);
                 break;
         }
     });
+
+    /// <summary>The door peephole over the landing view: clear inside the lens, dark brass and black outside.</summary>
+    private static void LensFrame(SKCanvas c, int w, int h, ArtRandom r)
+    {
+        float cx = w / 2f;
+        float cy = h / 2f;
+        float radius = h * 0.46f;
+        using var hole = new SKPath();
+        hole.AddCircle(cx, cy, radius);
+        c.Save();
+        c.ClipPath(hole, SKClipOperation.Difference, true);
+        c.Clear(new SKColor(4, 4, 3));
+        c.Restore();
+        using var shade = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius,
+            [SKColors.Transparent, SKColors.Transparent, new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 240)],
+            [0f, 0.72f, 0.94f, 1f], SKShaderTileMode.Clamp);
+        using var sp = new SKPaint { IsAntialias = true, Shader = shade };
+        c.DrawCircle(cx, cy, radius, sp);
+        using SKPaint brass = Stroke(new SKColor(90, 72, 40, 230), 18, 3);
+        c.DrawCircle(cx, cy, radius + 8, brass);
+        using SKPaint glint = Stroke(new SKColor(220, 190, 120, 120), 4, 3);
+        c.DrawArc(new SKRect(cx - radius - 8, cy - radius - 8, cx + radius + 8, cy + radius + 8), 200, 50, false, glint);
+        using SKPaint smudge = Fill(new SKColor(160, 170, 150, 16), 30);
+        for (int i = 0; i < 5; i++)
+        {
+            c.DrawOval(cx + r.Jitter(radius), cy + r.Jitter(radius), r.Range(60, 160), r.Range(20, 60), smudge);
+        }
+    }
 
     private static void Panel(SKCanvas c, int w, int h, float radius, ArtRandom r, byte alpha)
     {
