@@ -14,6 +14,9 @@ namespace Doorstep.Desktop.Input;
 /// </summary>
 public static class DesktopInput
 {
+    private static bool looking;
+    private static Vector2 pointerBeforeLook;
+
     /// <summary>Engine keys and the raylib keys that drive them.</summary>
     public static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
@@ -21,13 +24,32 @@ public static class DesktopInput
 
     public static void Sample(InputState input, CanvasView view)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        input.SetPointer(view.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        bool look = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (look != looking)
+        {
+            // While looking the cursor is captured (no edge of the screen stops the turn) and the UI pointer stays put.
+            looking = look;
+            if (look)
+            {
+                pointerBeforeLook = Raylib.GetMousePosition();
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+                Raylib.SetMousePosition((int)pointerBeforeLook.X, (int)pointerBeforeLook.Y);
+            }
+        }
+        if (looking)
         {
             Vector2 d = Raylib.GetMouseDelta();
             // Screen y grows downward; the engine's "Mouse Y" is positive for a move up.
             input.AddMouseDelta(new Vector2(d.X, -d.Y));
+            input.SetPointer(view.ToCanvas(pointerBeforeLook), false);
+        }
+        else
+        {
+            input.SetPointer(view.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         input.SetScroll(Raylib.GetMouseWheelMove());
         for (int i = 0; i < KeyMap.Length; i++)

@@ -146,7 +146,7 @@ public static class ApartmentSceneBuilder
             new Vector2(760f, 420f), new Color(0.5f, 0.45f, 0.5f));
         bed.kind = ApplianceKind.Bed;
         bed.state = ApplianceKind.Bed;
-        Appliance tvStand = views.Clickable<Appliance>(bedroomView, "TvSet", views.Sprite("sprites/objects/tv.png"), new Vector2(520f, 20f),
+        Appliance tvStand = views.Clickable<Appliance>(bedroomView, "TvSet", views.Sprite("sprites/objects/tv.png"), new Vector2(560f, -20f),
             new Vector2(420f, 340f), new Color(0.15f, 0.15f, 0.17f));
         tvStand.kind = ApplianceKind.TV;
         tvStand.state = ApplianceKind.TV;
@@ -278,12 +278,13 @@ public static class ApartmentSceneBuilder
             }
         }
 
-        // Spread the residents across the picture, leaving the right edge free for furniture.
+        // Spread the residents over the middle of the picture, clear of the screen edges and the exit button.
         var objects = new CharacterRoomObject[residents.Count];
-        float span = 1300f;
+        const float left = -650f;
+        const float span = 1000f;
         for (int i = 0; i < residents.Count; i++)
         {
-            float x = residents.Count == 1 ? -150f : -800f + span * i / (residents.Count - 1);
+            float x = residents.Count == 1 ? -150f : left + (span * i / (residents.Count - 1));
             objects[i] = views.Character(view, residents[i], new Vector2(x, -80f), new Vector2(360f, 760f));
         }
 
@@ -304,7 +305,7 @@ public static class ApartmentSceneBuilder
 
         tvProfile ??= new CharacterProfile { Id = CharacterId.TV, HomeRoom = RoomId.Bedroom };
         CharacterRoomObject tv = views.Clickable<CharacterRoomObject>(bedroomView, "Television", views.Sprite("sprites/objects/tv_on.png"),
-            new Vector2(520f, 20f), new Vector2(420f, 340f), new Color(0.55f, 0.65f, 0.75f));
+            new Vector2(560f, -20f), new Vector2(420f, 340f), new Color(0.55f, 0.65f, 0.75f));
         tv.Data = tvProfile;
         tv.state = CharacterPose.Staying;
         tv.GameObject.SetActive(false);

@@ -179,7 +179,9 @@ public static class GameSceneBuilder
         RectTransform contentRect = UiFactory.Rect(root.GameObject, "Content", Vector2.Zero);
         contentRect.Stretch();
         view.content = contentRect.GameObject;
-        view.portrait = UiFactory.Image(contentRect.GameObject, "Portrait", null, new Vector2(700, 900), new Vector2(0, 60));
+        // The portrait's own position comes from the profile; the holder keeps it left of the answers.
+        RectTransform holder = UiFactory.Rect(contentRect.GameObject, "PortraitHolder", new Vector2(700, 900), new Vector2(-300, 60));
+        view.portrait = UiFactory.Image(holder.GameObject, "Portrait", null, new Vector2(700, 900));
         view.portrait.RaycastTarget = false;
         view.portrait.PreserveAspect = true;
         Image linePanel = UiFactory.Image(contentRect.GameObject, "LinePanel", Ui(world, "dialog_panel"), new Vector2(1500, 260), default,
@@ -193,8 +195,8 @@ public static class GameSceneBuilder
         view.answerLabels = new Label[count];
         for (int i = 0; i < count; i++)
         {
-            Button button = UiFactory.Button(contentRect.GameObject, "Answer" + i, null, new Vector2(900, 90), default, Ui(world, "answer_button"));
-            button.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-60, 260 - (i * 110)), new Vector2(900, 90));
+            Button button = UiFactory.Button(contentRect.GameObject, "Answer" + i, null, new Vector2(700, 90), default, Ui(world, "answer_button"));
+            button.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-50, 300 - (i * 110)), new Vector2(700, 90));
             AnswerButton answer = button.GameObject.AddComponent<AnswerButton>();
             answer.button = button;
             view.answerButtons[i] = answer;

@@ -400,15 +400,23 @@ public static class BodyArt
 
             case "knitting":
             {
-                using SKPaint yarn = Fill(look.AccentColor);
-                c.DrawRoundRect(new SKRect(held.X - 60, held.Y - 10, held.X + 60, held.Y + 40), 10, 10, yarn);
-                using SKPaint needle = Stroke(new SKColor(200, 200, 190), 3);
-                c.DrawLine(held.X - 70, held.Y - 40, held.X + 10, held.Y + 10, needle);
-                c.DrawLine(held.X + 70, held.Y - 40, held.X - 10, held.Y + 10, needle);
-                using SKPaint thread = Stroke(Shade(look.AccentColor, 1.3f), 2);
-                c.DrawLine(held.X, held.Y + 40, held.X + 40, footY - 20, thread);
-                using SKPaint ball = Fill(Shade(look.AccentColor, 1.2f));
-                c.DrawCircle(held.X + 44, footY - 22, 18, ball);
+                // A scarf in progress hanging from the needles, the ball of wool on the floor.
+                SKColor wool = Mix(look.AccentColor, new SKColor(170, 60, 50), 0.5f);
+                using SKPaint yarn = Fill(wool);
+                c.DrawRoundRect(new SKRect(held.X - 44, held.Y - 6, held.X + 44, held.Y + 110), 8, 8, yarn);
+                using SKPaint rib = Stroke(Shade(wool, 0.7f), 2.5f);
+                for (float y = held.Y; y < held.Y + 108; y += 9)
+                {
+                    c.DrawLine(held.X - 42, y, held.X + 42, y + 2, rib);
+                }
+
+                using SKPaint needle = Stroke(new SKColor(210, 210, 200), 4);
+                c.DrawLine(held.X - 80, held.Y - 46, held.X + 14, held.Y + 6, needle);
+                c.DrawLine(held.X + 80, held.Y - 46, held.X - 14, held.Y + 6, needle);
+                using SKPaint thread = Stroke(Shade(wool, 1.2f), 2);
+                c.DrawLine(held.X + 30, held.Y + 110, held.X + 70, footY - 30, thread);
+                using SKPaint ball = Fill(Shade(wool, 1.1f));
+                c.DrawCircle(held.X + 76, footY - 26, 22, ball);
                 break;
             }
         }
@@ -517,14 +525,49 @@ public static class BodyArt
             Shaded(c, skirt, pale);
         }
 
-        // Wounds soak the clothes.
-        using SKPaint soak = Fill(new SKColor(90, 8, 10, 210), 6);
-        c.DrawOval(256 + br.Jitter(30), top + 120 + br.Jitter(30), 46, 40, soak);
-        using SKPaint wet = Fill(new SKColor(140, 14, 16, 230), 2);
-        c.DrawCircle(256 + br.Jitter(20), top + 110, 10, wet);
+        // Wounds soak the clothes: a dark ragged stain with a wet centre and runs toward the floor.
+        var wound = new SKPoint(256 + br.Jitter(30), top + 110 + br.Jitter(30));
+        using var stain = new SKPath();
+        for (int i = 0; i <= 24; i++)
+        {
+            float ang = i / 24f * MathF.PI * 2;
+            float rad = 38 * (0.7f + (0.5f * br.Next()));
+            var p = new SKPoint(wound.X + (MathF.Cos(ang) * rad), wound.Y + (MathF.Sin(ang) * rad * 0.9f));
+            if (i == 0)
+            {
+                stain.MoveTo(p);
+            }
+            else
+            {
+                stain.LineTo(p);
+            }
+        }
+
+        stain.Close();
+        using SKPaint soak = Fill(new SKColor(70, 6, 8, 225), 3);
+        c.DrawPath(stain, soak);
+        using SKPaint wet = Fill(new SKColor(130, 12, 14, 240), 1.5f);
+        c.DrawCircle(wound.X, wound.Y, 9, wet);
+        using SKPaint run = Stroke(new SKColor(80, 6, 8, 220), 6);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = wound.X + br.Jitter(40);
+            c.DrawLine(x, wound.Y + 20, x + br.Jitter(10), wound.Y + br.Range(60, 120), run);
+        }
+
         Head(c, look, face, 256, hy, 24, Mood.Dead, r);
-        using SKPaint mouthBlood = Stroke(new SKColor(120, 10, 12, 220), 5, 1);
-        c.DrawLine(262, hy + 66, 248, hy + 100, mouthBlood);
+
+        // A trickle from the corner of the mouth, drawn in the head's own frame so it follows the tilt.
+        c.Save();
+        c.RotateDegrees(24, 256, hy + 80);
+        c.Translate(256 - (256 * HeadScale), hy - (235 * HeadScale));
+        c.Scale(HeadScale);
+        using SKPaint trickle = Stroke(new SKColor(110, 8, 10, 230), 7, 1);
+        using var t = new SKPath();
+        t.MoveTo(300, face.MouthY + 4);
+        t.QuadTo(318, face.MouthY + 40, 312, face.MouthY + 110);
+        c.DrawPath(t, trickle);
+        c.Restore();
         c.Restore();
     }
 

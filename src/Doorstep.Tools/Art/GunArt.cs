@@ -13,12 +13,15 @@ public static class GunArt
 
     private static readonly SKColor steel = new(54, 58, 64);
 
-    /// <summary>Raising and loading: the cylinder is out and fills round by round, then swings shut and the hammer goes back.</summary>
+    /// <summary>
+    /// Raising and loading, played forwards to show the gun and backwards to put it away: the cylinder out with
+    /// two rounds, then all six, swung shut, and last the hammer back.
+    /// </summary>
     public static SKBitmap Load(int k, int count, ArtRandom r)
     {
         float t = (k - 1f) / (count - 1f);
-        int rounds = Math.Min(6, (int)MathF.Round(t * 1.5f * 6));
-        bool open = k < count - 1;
+        bool open = k <= count / 2;
+        int rounds = k == 1 ? 2 : 6;
         bool cocked = k == count;
         SKBitmap bmp = Paint(Width, Height, c =>
         {

@@ -293,16 +293,22 @@ public sealed class RoomArt
                     c.DrawCircle(p.X, p.Y, 9, dish);
                 }
 
-                Box(-1.0f, 1.0f, 0.72f, 0.8f, 2.6f, 3.8f, new SKColor(96, 62, 36));
-                foreach (float lx in new[] { -0.95f, 0.9f })
+                // Chairs either side of the table, drawn first since they stand further back than its front edge.
+                Box(-1.45f, -1.15f, 0, 0.48f, 4.0f, 4.4f, new SKColor(70, 44, 26));
+                Box(-1.45f, -1.4f, 0.48f, 1.1f, 4.0f, 4.4f, new SKColor(70, 44, 26));
+                Box(1.15f, 1.45f, 0, 0.48f, 4.0f, 4.4f, new SKColor(70, 44, 26));
+                Box(1.4f, 1.45f, 0.48f, 1.1f, 4.0f, 4.4f, new SKColor(70, 44, 26));
+                foreach (float lx in new[] { -0.85f, 0.79f })
                 {
-                    Box(lx, lx + 0.06f, 0, 0.72f, 2.62f, 2.7f, new SKColor(60, 40, 24));
+                    Box(lx, lx + 0.06f, 0, 0.72f, 3.72f, 3.8f, new SKColor(60, 40, 24));
                 }
 
-                Box(-1.4f, -1.1f, 0, 0.5f, 2.9f, 3.3f, new SKColor(70, 44, 26));
-                Box(-1.4f, -1.35f, 0.5f, 1.1f, 2.9f, 3.3f, new SKColor(70, 44, 26));
-                Box(1.1f, 1.4f, 0, 0.5f, 2.9f, 3.3f, new SKColor(70, 44, 26));
-                Box(1.35f, 1.4f, 0.5f, 1.1f, 2.9f, 3.3f, new SKColor(70, 44, 26));
+                Box(-0.9f, 0.9f, 0.72f, 0.8f, 3.7f, 4.7f, new SKColor(96, 62, 36));
+                using (SKPaint cloth = Fill(new SKColor(180, 170, 140, 200)))
+                {
+                    Quad(P(-0.5f, 0.805f, 4.5f), P(0.5f, 0.805f, 4.5f), P(0.5f, 0.805f, 3.9f), P(-0.5f, 0.805f, 3.9f), cloth);
+                }
+
                 // The chandelier, two of its five bulbs dead.
                 SKPoint hub = P(0, 2.2f, 3.2f);
                 using SKPaint brass = Stroke(new SKColor(150, 120, 60), 4);

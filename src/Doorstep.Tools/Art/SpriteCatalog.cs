@@ -25,8 +25,8 @@ public sealed class SpriteCatalog
 {
     public const int EyeFrames = 6;
     public const int TeethFrames = 6;
-    public const int LoadFrames = 6;
-    public const int ShotFrames = 4;
+    public const int LoadFrames = 4;
+    public const int ShotFrames = 3;
 
     private readonly List<SpriteJob> jobs = [];
 
@@ -58,6 +58,9 @@ public sealed class SpriteCatalog
             RoomId id = room;
             Add($"sprites/rooms/{room}.png", RoomArt.Width, RoomArt.Height, r => RoomArt.Room(id, r));
         }
+
+        // The wall around a window, behind the night view.
+        Add("sprites/rooms/Window.png", RoomArt.Width, RoomArt.Height, WindowArt.Surround);
 
         for (int k = 1; k <= EyeFrames; k++)
         {
@@ -108,7 +111,7 @@ public sealed class SpriteCatalog
         foreach (string name in TextureArt.Names)
         {
             string n = name;
-            Add($"textures/{name}.png", TextureArt.Size, TextureArt.Size, r => TextureArt.Draw(n, r));
+            Add($"sprites/textures/{name}.png", TextureArt.Size, TextureArt.Size, r => TextureArt.Draw(n, r));
         }
     }
 

@@ -14,7 +14,7 @@ public static class UiArt
         ("joystick_base", 320, 320), ("joystick_knob", 150, 150), ("touchpad", 640, 640), ("exit_button", 128, 128),
         ("menu_panel", 900, 1000), ("button", 520, 110), ("slider_bg", 600, 36), ("slider_fill", 600, 36),
         ("slider_handle", 64, 64), ("toggle_on", 140, 70), ("toggle_off", 140, 70), ("action_slot_full", 96, 96),
-        ("action_slot_empty", 96, 96), ("add_button", 96, 96), ("title", 1600, 600),
+        ("action_slot_empty", 96, 96), ("add_button", 96, 96), ("title", 1600, 600), ("lens_frame", 1920, 1080),
     ];
 
     public static readonly SKColor Edge = new(200, 180, 100);
@@ -185,11 +185,42 @@ public static class UiArt
                 break;
             }
 
+            case "lens_frame":
+                LensFrame(c, w, h, r);
+                break;
             default:
                 Title(c, w, h, r);
                 break;
         }
     });
+
+    /// <summary>The door peephole over the landing view: clear inside the lens, dark brass and black outside.</summary>
+    private static void LensFrame(SKCanvas c, int w, int h, ArtRandom r)
+    {
+        float cx = w / 2f;
+        float cy = h / 2f;
+        float radius = h * 0.46f;
+        using var hole = new SKPath();
+        hole.AddCircle(cx, cy, radius);
+        c.Save();
+        c.ClipPath(hole, SKClipOperation.Difference, true);
+        c.Clear(new SKColor(4, 4, 3));
+        c.Restore();
+        using var shade = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius,
+            [SKColors.Transparent, SKColors.Transparent, new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 240)],
+            [0f, 0.72f, 0.94f, 1f], SKShaderTileMode.Clamp);
+        using var sp = new SKPaint { IsAntialias = true, Shader = shade };
+        c.DrawCircle(cx, cy, radius, sp);
+        using SKPaint brass = Stroke(new SKColor(90, 72, 40, 230), 18, 3);
+        c.DrawCircle(cx, cy, radius + 8, brass);
+        using SKPaint glint = Stroke(new SKColor(220, 190, 120, 120), 4, 3);
+        c.DrawArc(new SKRect(cx - radius - 8, cy - radius - 8, cx + radius + 8, cy + radius + 8), 200, 50, false, glint);
+        using SKPaint smudge = Fill(new SKColor(160, 170, 150, 16), 30);
+        for (int i = 0; i < 5; i++)
+        {
+            c.DrawOval(cx + r.Jitter(radius), cy + r.Jitter(radius), r.Range(60, 160), r.Range(20, 60), smudge);
+        }
+    }
 
     private static void Panel(SKCanvas c, int w, int h, float radius, ArtRandom r, byte alpha)
     {
@@ -253,13 +284,26 @@ public static class UiArt
     private static readonly Dictionary<char, float[][]> letters = new()
     {
         ['D'] = [[0, 0, 0, 1], [0, 0, 0.55f, 0, 0.95f, 0.25f, 0.95f, 0.75f, 0.55f, 1, 0, 1]],
-        ['O'] = [[0.5f, 0, 0.9f, 0.15f, 1, 0.5f, 0.9f, 0.85f, 0.5f, 1, 0.1f, 0.85f, 0, 0.5f, 0.1f, 0.15f, 0.5f, 0]],
+        ['O'] = [Ring()],
         ['R'] = [[0, 1, 0, 0, 0.75f, 0, 0.95f, 0.15f, 0.95f, 0.35f, 0.75f, 0.5f, 0, 0.5f], [0.45f, 0.5f, 1, 1]],
         ['S'] = [[0.95f, 0.12f, 0.75f, 0, 0.25f, 0, 0.03f, 0.15f, 0.05f, 0.38f, 0.3f, 0.5f, 0.75f, 0.55f, 0.97f, 0.7f, 0.95f, 0.88f, 0.75f, 1, 0.25f, 1, 0.03f, 0.88f]],
         ['T'] = [[0, 0, 1, 0], [0.5f, 0, 0.5f, 1]],
         ['E'] = [[0.95f, 0, 0, 0, 0, 1, 0.95f, 1], [0, 0.5f, 0.7f, 0.5f]],
         ['P'] = [[0, 1, 0, 0, 0.75f, 0, 0.97f, 0.17f, 0.97f, 0.35f, 0.75f, 0.52f, 0, 0.52f]],
     };
+
+    private static float[] Ring()
+    {
+        var pts = new float[34];
+        for (int i = 0; i < 17; i++)
+        {
+            float ang = i / 16f * MathF.PI * 2;
+            pts[i * 2] = 0.5f + (0.5f * MathF.Sin(ang));
+            pts[(i * 2) + 1] = 0.5f - (0.5f * MathF.Cos(ang));
+        }
+
+        return pts;
+    }
 
     public static void Scrawl(SKCanvas c, string text, SKRect box, SKColor color, ArtRandom r)
     {
@@ -273,16 +317,22 @@ public static class UiArt
 
             float x0 = box.Left + (i * lw * 1.35f);
             float tilt = r.Jitter(0.06f);
-            for (int pass = 0; pass < 4; pass++)
+            for (int pass = 0; pass < 8; pass++)
             {
-                using SKPaint pen = Stroke(WithAlpha(color, pass == 0 ? 0.9f : 0.35f), pass == 0 ? lw * 0.13f : lw * 0.05f, pass == 0 ? 1 : 0);
+                // A soft glow under the letter, the main cut, then thin scratches that wander off it.
+                using SKPaint pen = pass == 0
+                    ? Stroke(WithAlpha(color, 0.35f), lw * 0.24f, 14)
+                    : pass == 1
+                        ? Stroke(WithAlpha(color, 0.92f), lw * 0.085f, 0.8f)
+                        : Stroke(WithAlpha(Mix(color, SKColors.White, 0.3f), 0.3f), lw * 0.022f);
                 foreach (float[] s in strokes)
                 {
                     using var path = new SKPath();
                     for (int k = 0; k < s.Length; k += 2)
                     {
-                        float px = x0 + (s[k] * lw) + (s[k + 1] * tilt * box.Height) + r.Jitter(pass == 0 ? 2 : 6);
-                        float py = box.Top + (s[k + 1] * box.Height) + r.Jitter(pass == 0 ? 2 : 6);
+                        float jit = pass < 2 ? 2 : 9;
+                        float px = x0 + (s[k] * lw) + (s[k + 1] * tilt * box.Height) + r.Jitter(jit);
+                        float py = box.Top + (s[k + 1] * box.Height) + r.Jitter(jit);
                         if (k == 0)
                         {
                             path.MoveTo(px, py);

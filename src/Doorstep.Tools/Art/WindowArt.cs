@@ -43,6 +43,67 @@ public static class WindowArt
         return bmp;
     }
 
+    /// <summary>
+    /// The wall around a window (1280x720, shown full screen): wallpaper, heavy curtains drawn aside, the sill.
+    /// The middle, where the night view sits, is left dark.
+    /// </summary>
+    public static SKBitmap Surround(ArtRandom r)
+    {
+        int w = RoomArt.Width;
+        int h = RoomArt.Height;
+        SKBitmap bmp = Paint(w, h, c =>
+        {
+            using (var wall = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.3f), w * 0.7f,
+                       [new SKColor(110, 100, 64), new SKColor(44, 38, 24)], null, SKShaderTileMode.Clamp))
+            using (var wp = new SKPaint { Shader = wall })
+            {
+                c.DrawRect(0, 0, w, h, wp);
+            }
+
+            using SKPaint stripe = Fill(new SKColor(255, 240, 200, 10));
+            for (int x = 0; x < w; x += 48)
+            {
+                c.DrawRect(x, 0, 18, h, stripe);
+            }
+
+            // The opening: 1280x860 of a 1920x1080 screen, centred.
+            var hole = new SKRect((w - 853) / 2f, (h - 573) / 2f, (w + 853) / 2f, (h + 573) / 2f);
+            using SKPaint dark = Fill(new SKColor(8, 10, 12));
+            c.DrawRect(hole, dark);
+            using SKPaint reveal = Stroke(new SKColor(20, 16, 10, 200), 26, 10);
+            c.DrawRect(hole, reveal);
+            using SKPaint sill = Fill(new SKColor(150, 146, 128));
+            c.DrawRect(hole.Left - 40, hole.Bottom, hole.Width + 80, 26, sill);
+            using SKPaint sillShadow = Fill(new SKColor(0, 0, 0, 120), 10);
+            c.DrawRect(hole.Left - 40, hole.Bottom + 26, hole.Width + 80, 14, sillShadow);
+            foreach (int side in new[] { -1, 1 })
+            {
+                float x0 = side < 0 ? hole.Left - 150 : hole.Right - 40;
+                using var curtain = new SKPath();
+                curtain.MoveTo(x0, 0);
+                curtain.LineTo(x0 + 190, 0);
+                curtain.CubicTo(x0 + 170 - (side * 30), h * 0.4f, x0 + 200, h * 0.7f, x0 + 210, h);
+                curtain.LineTo(x0 - 20, h);
+                curtain.Close();
+                using var cloth = SKShader.CreateLinearGradient(new SKPoint(x0, 0), new SKPoint(x0 + 200, 0),
+                    [new SKColor(70, 44, 30), new SKColor(120, 80, 54), new SKColor(60, 36, 24)], [0f, 0.5f, 1f], SKShaderTileMode.Mirror);
+                using var cp = new SKPaint { IsAntialias = true, Shader = cloth };
+                c.DrawPath(curtain, cp);
+                using SKPaint fold = Stroke(new SKColor(20, 10, 6, 110), 8, 6);
+                for (float fx = 30; fx < 190; fx += 40)
+                {
+                    c.DrawLine(x0 + fx, 0, x0 + fx + 10, h, fold);
+                }
+            }
+
+            using SKPaint rod = Stroke(new SKColor(60, 46, 24), 10);
+            c.DrawLine(hole.Left - 200, 24, hole.Right + 200, 24, rod);
+            Vignette(c, w, h, 0.8f, 0.45f);
+        });
+        Painterly(bmp, (uint)r.NextULong(), 0.08f, 0.2f);
+        return bmp;
+    }
+
     private static void Sky(SKCanvas c, float dread)
     {
         SKColor top = Mix(new SKColor(10, 14, 20), new SKColor(20, 8, 8), dread);

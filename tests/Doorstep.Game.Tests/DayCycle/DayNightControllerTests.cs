@@ -170,4 +170,16 @@ public class DayNightControllerTests
         Assert.Equal(table[^1], dayNight.ActionsLeft);
         Assert.Equal(1, game.LogCount("no budget for day " + table.Length));
     }
+
+    [Fact]
+    public void Leaving_the_game_scene_takes_the_lens_distortion_off_the_shared_look()
+    {
+        using GameHost game = new();
+        var profile = game.Parts.PostVolume.Profile!;
+        profile.LensDistortion.Active = true;
+        profile.LensDistortion.Intensity = -0.5f;
+        game.World.Scenes.LoadScene(GameHost.MainMenu);
+        game.Host.Step(2);
+        Assert.Equal(0f, profile.LensDistortion.Intensity);
+    }
 }

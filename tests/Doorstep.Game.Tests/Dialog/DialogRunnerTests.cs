@@ -316,6 +316,21 @@ public class DialogRunnerTests
     }
 
     [Fact]
+    public void An_emotion_change_in_last_place_shows_no_line_and_the_next_tap_ends_the_dialog()
+    {
+        using GameHost game = new();
+        game.Parts.Dialogs.dialogInfos_EN.Insert(0, MakeScript(DialogId.Day2_Day_Ozrin_Asking1, CharacterId.Ozrin,
+            Say("only line"), new DialogStepData { dialogType = DialogType.ChangeEmotion, data = "{\"emotionState\":2}" }));
+        game.Parts.Dialogs.StartDialog(game.Parts.DialogView, DialogId.Day2_Day_Ozrin_Asking1, Emotion.Base);
+        game.Tap();
+        Assert.True(game.Parts.Dialogs.IsRunning);
+        Assert.Equal(Emotion.Happy, game.Parts.Dialogs.CurrentEmotion);
+        Assert.Equal("only line", game.Parts.DialogView.lineLabel.Text);
+        game.Tap();
+        Assert.False(game.Parts.Dialogs.IsRunning);
+    }
+
+    [Fact]
     public void Unknown_step_kinds_and_actions_do_nothing_and_the_next_tap_moves_on()
     {
         using GameHost game = new();

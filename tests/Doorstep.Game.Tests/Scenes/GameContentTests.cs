@@ -34,6 +34,25 @@ public class GameContentTests
         Assert.Equal("Prorok", content.VisitorRecords.Last(v => v.days.Contains(5)).character);
     }
 
+    [Fact]
+    public void Every_shipped_visitor_has_its_door_dialog_in_every_language()
+    {
+        GameContent content = GameContent.Load(new Assets(GameHost.RealContentRoot));
+        foreach (VisitorRecord visitor in content.VisitorRecords)
+        {
+            foreach (int day in visitor.days)
+            {
+                DialogId door = Enum.Parse<DialogId>("Day" + day + "_Night_" + visitor.character + "_Entrance");
+                foreach ((Script.Language.Language language, List<DialogInfo> list) in content.Dialogs)
+                {
+                    DialogInfo? script = list.FirstOrDefault(d => d.dialogType == door);
+                    Assert.True(script != null, door + " is missing in " + language);
+                    Assert.Equal(Enum.Parse<CharacterId>(visitor.character), script!.characterType);
+                }
+            }
+        }
+    }
+
     public static TheoryData<string, string, string> BrokenFiles => new()
     {
         { "data/tuning.json", "{ \"maxActionsPerDay\": [1, 2,", "data/tuning.json" },

@@ -206,6 +206,24 @@ public class WholeLoopTests
         Assert.Equal(GameHost.MainMenu, game.World.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void A_window_on_night_1_tells_its_speech_lines_and_hides_the_exit_button_until_they_end()
+    {
+        using GameHost game = new();
+        Play play = new(game);
+        play.DayNight.SetPhaseForTest(1, TimeOfDay.Night, 0);
+        LookAtObject window = play.Scene.WindowLooks[0];
+        play.StandIn(window);
+        window.StartLooking();
+        Assert.True(game.Host.StepUntil(() => game.Parts.MessagePanel.label.Text == "Window 1, line 1.", window.lookDuration + 1f));
+        Assert.False(game.Parts.GameUI.ExitButton!.Visible);
+        game.Host.StepSeconds(0.5f);
+        game.Tap();
+        Assert.Equal("Window 1, line 2.", game.Parts.MessagePanel.label.Text); // the action step is skipped
+        game.Tap();
+        Assert.True(game.Parts.GameUI.ExitButton.Visible);
+    }
+
     /// <summary>
     /// The shipped story played by a player who always picks the same answer and ends every day at the fridge: the
     /// game must reach an ending and the main menu, never stall on a night that cannot end.

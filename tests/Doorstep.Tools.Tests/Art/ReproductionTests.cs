@@ -22,7 +22,9 @@ public class ReproductionTests
         "sprites/ui/toggle_on.png",
         "sprites/gun/shot_1.png",
         "sprites/fx/eyes_2.png",
-        "textures/door.png",
+        "sprites/textures/door.png",
+        "sprites/rooms/Window.png",
+        "sprites/ui/lens_frame.png",
     };
 
     [Theory]

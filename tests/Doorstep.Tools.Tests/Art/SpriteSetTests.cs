@@ -40,6 +40,9 @@ public class SpriteSetTests
             yield return ($"sprites/rooms/{room}.png", 1280, 720);
         }
 
+        yield return ("sprites/rooms/Window.png", 1280, 720);
+        yield return ("sprites/ui/lens_frame.png", 1920, 1080);
+
         for (int night = 1; night <= 5; night++)
         {
             for (int k = 1; k <= 3; k++)
@@ -60,7 +63,7 @@ public class SpriteSetTests
 
         foreach (string name in new[] { "wall", "floor", "ceiling", "door", "curtain", "blinds" })
         {
-            yield return ($"textures/{name}.png", 512, 512);
+            yield return ($"sprites/textures/{name}.png", 512, 512);
         }
 
         for (int k = 1; k <= SpriteCatalog.EyeFrames; k++)

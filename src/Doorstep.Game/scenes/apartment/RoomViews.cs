@@ -10,7 +10,7 @@ namespace Doorstep.Game.Scenes.ApartmentParts;
 /// <summary>Builds the pictures behind the doors, the lens and the windows on the apartment's own canvas.</summary>
 internal sealed class RoomViews
 {
-    private static readonly Color Highlight = new(1f, 0.92f, 0.55f, 0.35f);
+    private static readonly Color Highlight = new(1f, 0.95f, 0.8f, 0.3f);
 
     private readonly World world;
     private readonly GameObject canvas;
@@ -69,7 +69,9 @@ internal sealed class RoomViews
         ClickRelay relay = go.AddComponent<ClickRelay>();
         T clickable = go.AddComponent<T>();
 
-        Image glow = Picture(go, "Highlight", null, Vector2.Zero, size + new Vector2(24f, 24f), Highlight, false);
+        // The highlight is a pale copy of the picture laid over it, so the thing itself lights up, not a box.
+        Image glow = Picture(go, "Highlight", sprite, Vector2.Zero, size, sprite != null ? Highlight : Highlight.WithAlpha(0.2f), false);
+        glow.GameObject.AddComponent<SpriteEcho>().source = image;
         glow.GameObject.SetActive(false);
 
         switch (clickable)
@@ -145,5 +147,21 @@ internal sealed class RoomViews
         }
 
         return null;
+    }
+}
+
+/// <summary>Shows whatever its source image shows at the moment it is switched on (a highlight after a corpse swap).</summary>
+internal sealed class SpriteEcho : Component
+{
+    public Image? source;
+
+    public override void OnEnable()
+    {
+        Image? own = GetComponent<Image>();
+        if (source != null && own != null && source.Sprite != null)
+        {
+            own.Sprite = source.Sprite;
+            own.PreserveAspect = source.PreserveAspect;
+        }
     }
 }
