@@ -240,12 +240,15 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
     public void RequestScreenshot(string path) => screenshotPath = path;
     public void SetPointer(float x, float y, bool held) => world!.Input.SetPointer(new Vector2(x, y), held);
 
-    public bool TapObject(string name, out float x, out float y)
+    public (float X, float Y, float W, float H)? RectOf(string name)
     {
         RectTransform? rt = world!.Find(name)?.GetComponent<RectTransform>();
-        Vector2 c = rt?.WorldRect.Center ?? Vector2.Zero;
-        (x, y) = (c.X, c.Y);
-        return rt != null;
+        if (rt == null)
+        {
+            return null;
+        }
+        Rect r = rt.WorldRect;
+        return (r.X, r.Y, r.Width, r.Height);
     }
 
     public void SetKey(string key, bool held)

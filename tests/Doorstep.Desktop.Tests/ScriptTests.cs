@@ -55,12 +55,7 @@ public class ScriptTests
         public void Resize(int width, int height) => Calls.Add($"size {width} {height}");
         public void RequestScreenshot(string path) => Calls.Add("shot " + Path.GetFileName(path));
         public void SetPointer(float x, float y, bool held) => Calls.Add($"pointer {x} {y} {held}");
-        public bool TapObject(string name, out float x, out float y)
-        {
-            x = 10;
-            y = 20;
-            return name == "Button";
-        }
+        public (float X, float Y, float W, float H)? RectOf(string name) => name == "Button" ? (0, 10, 20, 20) : null;
         public void SetKey(string key, bool held) => Calls.Add($"key {key} {held}");
         public void SetAxis(string name, float value) => Calls.Add($"axis {name} {value}");
         public void LoadScene(string name) => Calls.Add("scene " + name);
@@ -71,7 +66,7 @@ public class ScriptTests
     [Fact]
     public void RunnerSpendsFramesAsTheCommandsSay()
     {
-        var script = TestScript.Parse("wait 0.05\ntap 5 6\npress E\ntap-object Missing\nscreenshot a.png\n", "/tmp/x.script");
+        var script = TestScript.Parse("wait 0.05\ntap 5 6\npress E\ntap-object Missing\nwhere Button\nscreenshot a.png\ntap-object Button\n", "/tmp/x.script");
         var rec = new Recorder();
         var runner = new ScriptRunner(script, rec);
         var perFrame = new List<string>();
@@ -88,7 +83,9 @@ public class ScriptTests
             "pointer 5 6 True",                // tap: down one frame...
             "pointer 5 6 False",               // ...up the next
             "key E True",                      // a key press lasts one frame
-            "key E False, report /tmp/x.script:4: no UI object named 'Missing' to tap, shot a.png",
+            "key E False, report /tmp/x.script:4: no UI object named 'Missing' to tap, report where Button 0.0 10.0 20.0 20.0, shot a.png",
+            "pointer 10 20 True",              // tap-object: the centre of the object's rectangle
+            "pointer 10 20 False",
             "",                                // the end of the script
         ], perFrame);
         Assert.True(runner.Finished);

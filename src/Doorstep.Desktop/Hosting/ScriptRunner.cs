@@ -9,7 +9,8 @@ public interface IScriptTarget
     void Resize(int width, int height);
     void RequestScreenshot(string path);
     void SetPointer(float x, float y, bool held);
-    bool TapObject(string name, out float x, out float y);
+    /// <summary>The named active UI object's rectangle in canvas units; null when there is none.</summary>
+    (float X, float Y, float W, float H)? RectOf(string name);
     void SetKey(string key, bool held);
     void SetAxis(string name, float value);
     void LoadScene(string name);
@@ -116,12 +117,12 @@ public sealed class ScriptRunner
                 Tap(c.Float(0), c.Float(1));
                 break;
             case "tap-object":
-                if (!target.TapObject(c.Args[0], out float ox, out float oy))
+                if (target.RectOf(c.Args[0]) is not { } tr)
                 {
                     target.Report($"{c.Where}: no UI object named '{c.Args[0]}' to tap");
                     break;
                 }
-                Tap(ox, oy);
+                Tap(tr.X + (tr.W / 2), tr.Y + (tr.H / 2));
                 break;
             case "pointer":
                 pointerX = c.Float(0);
@@ -148,6 +149,11 @@ public sealed class ScriptRunner
                 {
                     target.Report($"{c.Where}: nothing named '{c.Args[0]}' took '{c.Args[1]}'");
                 }
+                break;
+            case "where":
+                target.Report(target.RectOf(c.Args[0]) is { } r
+                    ? string.Create(CultureInfo.InvariantCulture, $"where {c.Args[0]} {r.X:F1} {r.Y:F1} {r.W:F1} {r.H:F1}")
+                    : $"where {c.Args[0]} missing");
                 break;
             case "quit":
                 Finished = true;

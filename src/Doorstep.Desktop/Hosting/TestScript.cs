@@ -20,6 +20,8 @@ namespace Doorstep.Desktop.Hosting;
 /// send OBJECT METHOD [ARG] call a method by name on an object's components
 /// measure N LABEL          run N frames, print "frame-time LABEL MEAN_MS FRAMES BYTES_PER_FRAME" (wall clock and
 ///                          managed allocation of the main thread, drawing included)
+/// where NAME               print "where NAME X Y W H", the named UI object's rectangle in canvas units
+///                          (or "where NAME missing"), so a test knows where to look in the screenshot
 /// quit                     close the window and exit 0 (the end of the script does the same)
 /// </code>
 /// </summary>
@@ -31,7 +33,7 @@ public sealed class TestScript
     {
         ["size"] = (2, 2), ["wait"] = (1, 1), ["frames"] = (1, 1), ["screenshot"] = (1, 1), ["tap"] = (2, 2),
         ["tap-object"] = (1, 1), ["pointer"] = (3, 3), ["press"] = (1, 1), ["hold"] = (2, 2), ["axis"] = (2, 2),
-        ["scene"] = (1, 1), ["send"] = (2, 3), ["measure"] = (2, 2), ["quit"] = (0, 0),
+        ["scene"] = (1, 1), ["send"] = (2, 3), ["measure"] = (2, 2), ["where"] = (1, 1), ["quit"] = (0, 0),
     };
 
     public string FileName { get; }

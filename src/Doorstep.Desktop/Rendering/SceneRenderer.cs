@@ -195,7 +195,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             n++;
         }
         // Without any light the colours are shown as authored; with lights, rooms keep a dim ambient.
-        Vector3 ambient = n == 0 ? Vector3.One : new Vector3(0.32f);
+        Vector3 ambient = n == 0 ? Vector3.One : new Vector3(0.28f);
         Raylib.SetShaderValue(lit, litAmbient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, litCount, n, ShaderUniformDataType.Int);
         if (n > 0)

@@ -57,9 +57,9 @@ internal static class Shaders
                     vec3 d = lightPosition[i].xyz - fragPosition;
                     float dist = length(d);
                     l = d / max(dist, 1e-4);
-                    // Smooth falloff that reaches zero at the range: (1 - (d/r)^2)^2, bright near the lamp.
-                    float q = clamp(1.0 - (dist * dist) / max(lightColor[i].a * lightColor[i].a, 1e-6), 0.0, 1.0);
-                    attenuation = q * q * 1.6;
+                    // (1 - d/r)^2: bright under the lamp, zero at its range. The apartment's lamps are tuned to it.
+                    float k = clamp(1.0 - dist / max(lightColor[i].a, 1e-3), 0.0, 1.0);
+                    attenuation = k * k;
                 }
                 // Half-wrapped diffuse: faces turned a little away still catch some light, as room walls should.
                 float diffuse = clamp(dot(n, l) * 0.75 + 0.25, 0.0, 1.0);
