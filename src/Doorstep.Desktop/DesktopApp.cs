@@ -33,6 +33,7 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
     private bool windowOpen;
     private int exitCode;
     private CanvasView view;
+    private bool firstMenuFrameReported;
 
     public DesktopApp(RunOptions options, TestScript? script)
     {
@@ -117,9 +118,23 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
             world.Step(dt);
             audio.Pump(mix);
             Draw();
+            ReportFirstMenuFrame();
             runner?.AfterFrame();
         }
         return exitCode;
+    }
+
+    /// <summary>Under a test script, prints once how long the process took to draw its first main-menu frame.</summary>
+    private void ReportFirstMenuFrame()
+    {
+        if (runner == null || firstMenuFrameReported || world!.Scenes.ActiveSceneName != "MainMenu")
+        {
+            return;
+        }
+        firstMenuFrameReported = true;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first-menu-frame-ms {ms:F0}"));
     }
 
     private bool OpenWindow()

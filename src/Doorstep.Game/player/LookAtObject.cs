@@ -15,9 +15,6 @@ namespace Script.CameraLook.WatchObj;
 /// </summary>
 public abstract class LookAtObject : Component
 {
-    /// <summary>Item code sent to the host when a look ends.</summary>
-    public const int OptionSceneItem = 1;
-
     public GameUI gameUI = null!;
     public Transform lookTarget = null!;
     public Transform? standPoint;
@@ -96,7 +93,7 @@ public abstract class LookAtObject : Component
     public void StopLooking()
     {
         StartRoutine(StopRoutineBody());
-        HostItems.Send(World, OptionSceneItem);
+        HostBridge.Instance.SendToAndroidWithItemInfo(BridgeItem.OptionScene);
     }
 
     private IEnumerator StartRoutineBody()

@@ -28,7 +28,7 @@ public sealed class BenchCommand : IToolCommand
         int games = quick ? 2 : 5;
         string content = Program.FindContentRoot();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: content {content}; {Environment.ProcessorCount} cpus; .NET {Environment.Version}; {reps} repetitions of {frames} frames; {games} whole games"));
+            $"bench: content {content}; {Environment.ProcessorCount} cpus; .NET {Environment.Version}; {reps} repetitions of {frames} frames; {games} whole games; load {LoadAverage()}"));
 
         // The whole game runs first, so the process peak is the game's, not the frame loops'.
         WholeGames(content, games);
@@ -65,6 +65,24 @@ public sealed class BenchCommand : IToolCommand
         }
 
         Require(game.Look(game.Scene.Doors[RoomId.Room2]), "the room look did not arrive");
+    }
+
+    /// <summary>The machine's load (1, 5, 15 minutes) where the system tells it: figures from a busy machine are wider.</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            string[] parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return parts.Length >= 3 ? $"{parts[0]} {parts[1]} {parts[2]}" : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
     }
 
     private static void Require(bool condition, string what)

@@ -103,7 +103,8 @@ public class LookAtTests
         f.Host.PressKey(Key.E);
         Assert.False(door.lookActive);
         Assert.Contains("DoorLook_PantryStopLooking", f.Host.LogLines);
-        Assert.Contains(LookAtObject.OptionSceneItem, f.Host.Platform.Host.SentItems);
+        Assert.Contains((int)BridgeItem.OptionScene, f.Host.Platform.Host.SentItems);
+        Assert.Contains("Call Android : 1", f.Host.LogLines);
         Assert.False(f.Scene.RoomViews[RoomId.Pantry].ActiveSelf);
         Assert.False(f.Scene.Player.MovementEnabled);
         f.Host.StepSeconds(door.lookDuration + 0.04f);

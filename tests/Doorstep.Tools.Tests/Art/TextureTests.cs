@@ -41,8 +41,8 @@ public class TextureTests
         int n = bmp.Width;
         byte[] px = Raster.ReadPixels(bmp);
 
-        // Across the wrap the colour may change no more than between neighbours inside the tile, leaving out
-        // the rarest one per cent (plank joints, cracks), so a noise layer that does not wrap shows up.
+        // Across the wrap the colour may change no more than between any two neighbours inside the tile:
+        // a joint may fall on the edge, but a noise layer that does not wrap jumps further than anything inside.
         var columns = new List<double>();
         var rows = new List<double>();
         for (int k = 1; k < n; k++)
@@ -55,7 +55,7 @@ public class TextureTests
         rows.Sort();
         double wrapX = ColumnStep(px, n, n - 1, 0);
         double wrapY = RowStep(px, n, n - 1, 0);
-        Assert.True(wrapX <= columns[(int)(columns.Count * 0.99)] + 1, $"{name}: seam between the right and left edge ({wrapX:F1})");
-        Assert.True(wrapY <= rows[(int)(rows.Count * 0.99)] + 1, $"{name}: seam between the bottom and top edge ({wrapY:F1})");
+        Assert.True(wrapX <= columns[^1] + 1, $"{name}: seam between the right and left edge ({wrapX:F1})");
+        Assert.True(wrapY <= rows[^1] + 1, $"{name}: seam between the bottom and top edge ({wrapY:F1})");
     }
 }
