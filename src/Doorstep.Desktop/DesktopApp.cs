@@ -54,6 +54,10 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         platform = new DesktopPlatform();
         platform.DeviceInfo.GraphicsDeviceName = DesktopDeviceInfo.ReadRenderer() ?? "OpenGL";
         var settings = new StoredSettings(options.SettingsFile ?? Paths.ConfigFile);
+        foreach ((string key, int value) in options.SettingsSeed)
+        {
+            settings.SetInt(key, value);
+        }
         world = new World(platform, settings, new Assets(contentRoot), options.Seed);
         world.MakeCurrent();
         world.Log.EchoToConsole = true;

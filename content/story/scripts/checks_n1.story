@@ -58,4 +58,4 @@ script Ozrin_Personal Ozrin
 script Ozrin_Photo Ozrin
   say Ozrin_Photo.1
   say Ozrin_Photo.2
-  answers Ozrin_Photo.a1 -> Day1_Night_OzrinYesLet; Ozrin_Photo.a2 -> Day1_Night_OzrinNoLet; Ozrin_Photo.a3 -> Day1_Night_Ozrin_Entrance1
+  answers Ozrin_Photo.a1 -> Day1_Night_OzrinYesLet; Ozrin_Photo.a2 -> Day1_Night_OzrinNoLet; Ozrin_Photo.a3 -> Day1_Night_Ozrin_Entrance1; Ozrin_Photo.a4 -> Info_SomebodyWasMurdered

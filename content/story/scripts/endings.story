@@ -51,6 +51,10 @@ script Death_SuperImposter TV
   say Death_SuperImposter.4
   say Death_SuperImposter.5
 
-script Info_SomebodyWasMurdered TV
+# The photo does not look like him, and a frightened player can shoot a man for it (he is human).
+script Info_SomebodyWasMurdered Ozrin
+  action GunShow
   say Info_SomebodyWasMurdered.1
   say Info_SomebodyWasMurdered.2
+  action Kill
+  say Info_SomebodyWasMurdered.3

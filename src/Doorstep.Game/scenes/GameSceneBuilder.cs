@@ -169,6 +169,9 @@ public static class GameSceneBuilder
 
     private static Sprite? Ui(World world, string name) => world.Assets.LoadSprite("sprites/ui/" + name + ".png");
 
+    /// <summary>A drawn sprite shows as drawn; without one the plain panel colour stands in.</summary>
+    private static Color Tint(Sprite? sprite, Color fallback) => sprite == null ? fallback : Color.White;
+
     private static VisitorDialogView BuildDialogView(World world, GameObject canvas, GameContent content)
     {
         TuningFile tuning = content.Tuning;
@@ -180,23 +183,24 @@ public static class GameSceneBuilder
         contentRect.Stretch();
         view.content = contentRect.GameObject;
         // The portrait's own position comes from the profile; the holder keeps it left of the answers.
-        RectTransform holder = UiFactory.Rect(contentRect.GameObject, "PortraitHolder", new Vector2(700, 900), new Vector2(-300, 60));
-        view.portrait = UiFactory.Image(holder.GameObject, "Portrait", null, new Vector2(700, 900));
+        RectTransform holder = UiFactory.Rect(contentRect.GameObject, "PortraitHolder", new Vector2(680, 680), new Vector2(-320, 60));
+        view.portrait = UiFactory.Image(holder.GameObject, "Portrait", null, new Vector2(680, 680));
         view.portrait.RaycastTarget = false;
         view.portrait.PreserveAspect = true;
-        Image linePanel = UiFactory.Image(contentRect.GameObject, "LinePanel", Ui(world, "dialog_panel"), new Vector2(1500, 260), default,
-            new Color(0f, 0f, 0f, 0.75f));
-        linePanel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1500, 260));
+        Sprite? panelSprite = Ui(world, "dialog_panel");
+        Image linePanel = UiFactory.Image(contentRect.GameObject, "LinePanel", panelSprite, new Vector2(1600, 320), default,
+            Tint(panelSprite, new Color(0f, 0f, 0f, 0.75f)));
+        linePanel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(1600, 320));
         linePanel.RaycastTarget = false;
-        view.lineLabel = UiFactory.Label(linePanel.GameObject, "Line", "", new Vector2(1420, 220), default, 40, TextAnchor.MiddleLeft);
+        view.lineLabel = UiFactory.Label(linePanel.GameObject, "Line", "", new Vector2(1480, 260), default, 40, TextAnchor.MiddleLeft);
 
         int count = Math.Max(1, tuning.answerButtons);
         view.answerButtons = new AnswerButton[count];
         view.answerLabels = new Label[count];
         for (int i = 0; i < count; i++)
         {
-            Button button = UiFactory.Button(contentRect.GameObject, "Answer" + i, null, new Vector2(700, 90), default, Ui(world, "answer_button"));
-            button.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-50, 300 - (i * 110)), new Vector2(700, 90));
+            Button button = UiFactory.Button(contentRect.GameObject, "Answer" + i, null, new Vector2(640, 96), default, Ui(world, "answer_button"));
+            button.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-60, 300 - (i * 112)), new Vector2(640, 96));
             AnswerButton answer = button.GameObject.AddComponent<AnswerButton>();
             answer.button = button;
             view.answerButtons[i] = answer;
@@ -230,9 +234,10 @@ public static class GameSceneBuilder
     {
         Image panel = UiFactory.Image(parent, name, null, new Vector2(1920, 1080), default, new Color(0f, 0f, 0f, 0.85f));
         panel.RaycastTarget = false;
-        Image picture = UiFactory.Image(panel.GameObject, "Picture", null, new Vector2(1200, 700));
+        // The close-up and its overlay frames share one 3:2 rectangle.
+        Image picture = UiFactory.Image(panel.GameObject, "Picture", null, new Vector2(1152, 768));
         picture.RaycastTarget = false;
-        Image anim = UiFactory.Image(panel.GameObject, "Anim", null, new Vector2(1920, 1080));
+        Image anim = UiFactory.Image(panel.GameObject, "Anim", null, new Vector2(1152, 768));
         anim.RaycastTarget = false;
         panel.GameObject.SetActive(false);
         return (panel.GameObject, picture, anim);
@@ -245,16 +250,20 @@ public static class GameSceneBuilder
         root.Stretch();
         GameUI gameUI = root.GameObject.AddComponent<GameUI>();
 
-        RectTransform counterRect = UiFactory.Rect(root.GameObject, "ActionCounter", new Vector2(80 * tuning.actionSlots, 80));
-        counterRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(90 * Math.Max(1, tuning.actionSlots), 80));
+        const float pip = 96f;
+        const float pitch = 108f;
+        RectTransform counterRect = UiFactory.Rect(root.GameObject, "ActionCounter", new Vector2(pitch * Math.Max(1, tuning.actionSlots), pip));
+        counterRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(pitch * Math.Max(1, tuning.actionSlots), pip));
         ActionCounterPanel counter = counterRect.GameObject.AddComponent<ActionCounterPanel>();
         ActionSlot[] slots = new ActionSlot[tuning.actionSlots];
         for (int i = 0; i < slots.Length; i++)
         {
-            Image slotImage = UiFactory.Image(counterRect.GameObject, "Slot" + i, Ui(world, "action_slot_empty"), new Vector2(70, 70),
-                new Vector2((i - ((slots.Length - 1) / 2f)) * 90, 0));
+            Sprite? empty = Ui(world, "action_slot_empty");
+            Sprite? full = Ui(world, "action_slot_full");
+            Image slotImage = UiFactory.Image(counterRect.GameObject, "Slot" + i, empty, new Vector2(pip, pip),
+                new Vector2((i - ((slots.Length - 1) / 2f)) * pitch, 0), Tint(empty, new Color(0.2f, 0.2f, 0.2f, 0.8f)));
             slotImage.RaycastTarget = false;
-            Image fill = UiFactory.Image(slotImage.GameObject, "Fill", Ui(world, "action_slot_full"), new Vector2(70, 70));
+            Image fill = UiFactory.Image(slotImage.GameObject, "Fill", full, new Vector2(pip, pip), default, Tint(full, new Color(0.9f, 0.75f, 0.4f, 1f)));
             fill.RaycastTarget = false;
             ActionSlot slot = slotImage.GameObject.AddComponent<ActionSlot>();
             slot.fillMark = fill.GameObject;
@@ -262,23 +271,23 @@ public static class GameSceneBuilder
         }
 
         counter.SetSlots(slots);
-        Button add = UiFactory.Button(counterRect.GameObject, "AddBtn", null, new Vector2(70, 70),
-            new Vector2(((slots.Length + 1) / 2f * 90) + 20, 0), Ui(world, "add_button"));
+        Button add = UiFactory.Button(counterRect.GameObject, "AddBtn", null, new Vector2(pip, pip),
+            new Vector2(((slots.Length + 1) / 2f * pitch) + 20, 0), Ui(world, "add_button"));
         add.Clicked += counter.addBtnClick;
         counter.AddBtn = add.GameObject;
         gameUI.actionCounter = counter;
 
-        Image stick = UiFactory.Image(root.GameObject, "Joystick", Ui(world, "joystick_base"), new Vector2(300, 300));
-        stick.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(80, 80), new Vector2(300, 300));
-        UiFactory.Image(stick.GameObject, "Knob", Ui(world, "joystick_knob"), new Vector2(120, 120)).RaycastTarget = false;
+        Image stick = UiFactory.Image(root.GameObject, "Joystick", Ui(world, "joystick_base"), new Vector2(320, 320));
+        stick.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(80, 80), new Vector2(320, 320));
+        UiFactory.Image(stick.GameObject, "Knob", Ui(world, "joystick_knob"), new Vector2(150, 150)).RaycastTarget = false;
         gameUI.Joystick = stick.GameObject.AddComponent<Joystick>();
 
         Image pad = UiFactory.Image(root.GameObject, "TouchPad", Ui(world, "touchpad"), new Vector2(900, 700), default, new Color(1f, 1f, 1f, 0f));
         pad.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(900, 700));
         gameUI.TouchPad = pad.GameObject.AddComponent<TouchPad>();
 
-        Image exit = UiFactory.Image(root.GameObject, "ExitButton", Ui(world, "exit_button"), new Vector2(140, 140));
-        exit.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(140, 140));
+        Image exit = UiFactory.Image(root.GameObject, "ExitButton", Ui(world, "exit_button"), new Vector2(128, 128));
+        exit.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(128, 128));
         TouchButton exitButton = exit.GameObject.AddComponent<TouchButton>();
         exitButton.ControlName = "Exit";
         gameUI.ExitButton = exitButton;
@@ -293,8 +302,9 @@ public static class GameSceneBuilder
         TuningFile tuning = content.Tuning;
         RectTransform root = UiFactory.Rect(canvas, "GameOverlay", Vector2.Zero);
         root.Stretch();
-        Image gunImage = UiFactory.Image(root.GameObject, "Gun", null, new Vector2(900, 700), default);
-        gunImage.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(300, GunView.LoweredY), new Vector2(900, 700));
+        // The gun's frames are drawn for the bottom right of the screen; raised means resting on the bottom edge.
+        Image gunImage = UiFactory.Image(root.GameObject, "Gun", null, new Vector2(1024, 768), default);
+        gunImage.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-60, GunView.LoweredY), new Vector2(1024, 768));
         gunImage.RaycastTarget = false;
         GunView gun = gunImage.GameObject.AddComponent<GunView>();
         gun.gunImage = gunImage;
@@ -316,12 +326,13 @@ public static class GameSceneBuilder
         RectTransform root = UiFactory.Rect(canvas, "MessagePanel", Vector2.Zero);
         root.Stretch();
         MessagePanel messagePanel = root.GameObject.AddComponent<MessagePanel>();
-        Image panel = UiFactory.Image(root.GameObject, "Panel", Ui(world, "message_panel"), new Vector2(1300, 180), default, new Color(0f, 0f, 0f, 0.8f));
-        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, MessagePanel.HiddenY), new Vector2(1300, 180));
+        Sprite? sprite = Ui(world, "message_panel");
+        Image panel = UiFactory.Image(root.GameObject, "Panel", sprite, new Vector2(1100, 220), default, Tint(sprite, new Color(0f, 0f, 0f, 0.8f)));
+        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, MessagePanel.HiddenY), new Vector2(1100, 220));
         panel.Rect.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         panel.RaycastTarget = false;
         messagePanel.panel = panel.GameObject;
-        messagePanel.label = UiFactory.Label(panel.GameObject, "Text", "", new Vector2(1240, 150), default, 40);
+        messagePanel.label = UiFactory.Label(panel.GameObject, "Text", "", new Vector2(1020, 180), default, 38);
         messagePanel.messages = content.Messages;
         return messagePanel;
     }

@@ -46,7 +46,7 @@ public static class BodyArt
     private static Frame FrameOf(CharacterLook look)
     {
         bool f = look.Sex == "f";
-        float bulk = look.Id is "Volk" or "Sosed" or "Super" or "Ohota" ? 1.12f : look.Age < 18 ? 0.88f : 1f;
+        float bulk = look.Has("big") || look.Id is "Sosed" or "Super" or "Ohota" ? 1.12f : look.Age < 18 ? 0.88f : 1f;
         return new Frame((f ? 78 : 94) * bulk, (f ? 56 : 72) * bulk, (f ? 82 : 76) * bulk, f);
     }
 
@@ -61,41 +61,67 @@ public static class BodyArt
         c.DrawPath(path, edge);
     }
 
-    /// <summary>A limb as a chain of points: a round-jointed stroke, lit from the left like everything else.</summary>
+    /// <summary>
+    /// A limb as a chain of points: each segment a round-capped stroke a little thinner than the one before,
+    /// so arms and legs taper from shoulder and hip; lit from the left like everything else.
+    /// </summary>
     private static void Limb(SKCanvas c, SKColor color, float w0, float w1, params SKPoint[] pts)
     {
-        using var path = new SKPath();
-        path.MoveTo(pts[0]);
+        int n = pts.Length - 1;
+        float Width(int i) => 2 * (w0 + ((w1 - w0) * i / Math.Max(1, n - 1)));
+        using var whole = new SKPath();
+        whole.MoveTo(pts[0]);
         for (int i = 1; i < pts.Length; i++)
         {
-            path.LineTo(pts[i]);
+            whole.LineTo(pts[i]);
         }
 
-        float width = w0 + w1;
-        using SKPaint edge = Stroke(new SKColor(0, 0, 0, 110), width + 4, 2);
-        c.DrawPath(path, edge);
-        SKRect b = path.Bounds;
+        SKRect b = whole.Bounds;
+        float wide = Width(0);
         using var shader = SKShader.CreateLinearGradient(
-            new SKPoint(b.Left - (width / 2), 0), new SKPoint(b.Right + (width / 2), 0),
+            new SKPoint(b.Left - (wide / 2), 0), new SKPoint(b.Right + (wide / 2), 0),
             [Mix(color, FaceArt.KeyLight, 0.12f), color, Shade(color, 0.55f)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
-        using SKPaint paint = Stroke(color, width);
-        paint.Shader = shader;
-        c.DrawPath(path, paint);
-        using SKPaint fold = Stroke(new SKColor(0, 0, 0, 50), 3, 2);
-        for (int i = 1; i < pts.Length - 1; i++)
+        for (int i = 0; i < n; i++)
         {
-            c.DrawLine(pts[i] + new SKPoint(-width * 0.3f, -4), pts[i] + new SKPoint(width * 0.3f, 4), fold);
+            using SKPaint edge = Stroke(new SKColor(0, 0, 0, 100), Width(i) + 4, 2);
+            c.DrawLine(pts[i], pts[i + 1], edge);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            using SKPaint paint = Stroke(color, Width(i));
+            paint.Shader = shader;
+            c.DrawLine(pts[i], pts[i + 1], paint);
+        }
+
+        using SKPaint fold = Stroke(new SKColor(0, 0, 0, 50), 3, 2);
+        for (int i = 1; i < n; i++)
+        {
+            float w = Width(i);
+            c.DrawLine(pts[i] + new SKPoint(-w * 0.3f, -4), pts[i] + new SKPoint(w * 0.3f, 4), fold);
         }
     }
 
+    /// <summary>A hand at the end of an arm: palm, four fingers together, the thumb apart.</summary>
     private static void Hand(SKCanvas c, SKColor skin, SKPoint at, float angle = 0)
     {
         c.Save();
         c.RotateDegrees(angle, at.X, at.Y);
-        using SKPaint p = Fill(Shade(skin, 0.9f));
-        c.DrawOval(at.X, at.Y + 12, 15, 22, p);
+        using SKPaint edge = Stroke(Shade(skin, 0.45f), 2.5f, 1);
+        using SKPaint palm = Fill(Shade(skin, 0.92f));
+        var back = new SKRect(at.X - 13, at.Y - 2, at.X + 13, at.Y + 24);
+        c.DrawRoundRect(back, 9, 9, edge);
+        c.DrawRoundRect(back, 9, 9, palm);
+        using SKPaint finger = Fill(Shade(skin, 0.85f));
+        for (int i = 0; i < 4; i++)
+        {
+            var f = new SKRect(at.X - 12 + (i * 6.2f), at.Y + 18, at.X - 6 + (i * 6.2f), at.Y + 38 - (i == 3 ? 5 : 0));
+            c.DrawRoundRect(f, 3, 3, edge);
+            c.DrawRoundRect(f, 3, 3, finger);
+        }
+
         using SKPaint thumb = Fill(Shade(skin, 0.75f));
-        c.DrawOval(at.X + 10, at.Y + 4, 6, 12, thumb);
+        c.DrawOval(at.X + 13, at.Y + 10, 5, 11, thumb);
         c.Restore();
     }
 

@@ -101,7 +101,7 @@ public static class CloseUpArt
                 c.DrawLine(70, 220, 150, 500, scar);
             }
 
-            if (look.Glasses != "none")
+            if (look.Glasses != "none" && !look.Has("glasses-off"))
             {
                 using SKPaint frame = Stroke(new SKColor(30, 24, 20), 16);
                 using SKPaint lens = Fill(new SKColor(210, 230, 210, 22));
@@ -179,8 +179,16 @@ public static class CloseUpArt
             using var sp = new SKPaint { Shader = sclera };
             c.DrawRect(ex - w, ey - h * 1.5f, w * 2, h * 3, sp);
             var vr = new ArtRandom(ArtRandom.HashText(look.Id + side));
-            using SKPaint vein = Stroke(new SKColor(180, 60, 60, (byte)(look.Has("bags") ? 120 : 60)), 1.4f);
-            for (int i = 0; i < 9; i++)
+            bool red = look.Has("bloodshot");
+            using SKPaint vein = Stroke(new SKColor(180, 50, 50, (byte)(red ? 190 : look.Has("bags") ? 120 : 60)), red ? 2f : 1.4f);
+            if (red)
+            {
+                using SKPaint rim = Fill(new SKColor(190, 80, 70, 70), 20);
+                c.DrawOval(ex - (w * 0.8f), ey, w * 0.3f, h * 0.8f, rim);
+                c.DrawOval(ex + (w * 0.8f), ey, w * 0.3f, h * 0.8f, rim);
+            }
+
+            for (int i = 0; i < (red ? 22 : 9); i++)
             {
                 float vx = ex + ((vr.Chance(0.5f) ? -1 : 1) * vr.Range(w * 0.55f, w));
                 float vy = ey + vr.Jitter(h);
@@ -199,12 +207,20 @@ public static class CloseUpArt
             float ir = 52;
             SKColor iris = look.EyeColor;
             float pupilScale = 0.36f;
-            if (look.Tell == "eyes-mismatch" && side > 0)
+            if (look.Tell == "eyes-mismatch")
             {
-                // The other eye belongs to someone else: pale, larger, a different pupil.
-                iris = new SKColor(120, 150, 160);
-                ir = 66;
-                pupilScale = 0.22f;
+                // Two eyes that belong to no one: one iris small and grey, the other brown, huge, spreading.
+                if (side > 0)
+                {
+                    iris = new SKColor(112, 68, 30);
+                    ir = 74;
+                    pupilScale = 0.2f;
+                }
+                else
+                {
+                    ir = 38;
+                    pupilScale = 0.45f;
+                }
             }
 
             float ix = ex + (side * -6);
@@ -493,7 +509,7 @@ public static class CloseUpArt
         // Widths from the middle outwards: centrals, laterals, canines, premolars.
         float[] widths = upper ? [56, 44, 41, 38, 36] : [36, 36, 37, 37, 36];
         float[] heights = upper ? [92, 82, 88, 70, 60] : [62, 62, 66, 58, 50];
-        float yellow = Math.Clamp((look.Age - 20) / 60f, 0, 0.6f) + (look.Has("nicotine") ? 0.25f : 0);
+        float yellow = Math.Clamp((look.Age - 20) / 60f, 0, 0.6f) + (look.Has("nicotine") ? 0.25f : 0) + (look.Has("stained-teeth") ? 0.4f : 0);
         SKColor enamel = Mix(new SKColor(236, 232, 214), new SKColor(196, 170, 110), yellow);
         bool filed = look.Tell == "teeth-filed";
         var jr = new ArtRandom(ArtRandom.HashText(look.Id + (upper ? "upper" : "lower")));
@@ -508,7 +524,7 @@ public static class CloseUpArt
                 x += side * w;
                 float arc = MathF.Pow((mid - 384) / 280f, 2) * 46;
                 float depth = 1f - (i * 0.12f);
-                bool missing = upper && look.Has("missing-tooth") && side < 0 && i == 1;
+                bool missing = upper && look.Has("missing-tooth") && side < 0 && i == 0;
                 bool gold = upper && look.Has("gold-tooth") && side > 0 && i == 2;
                 float tilt = look.Has("crooked-teeth") ? jr.Jitter(14) : jr.Jitter(3);
                 if (missing)
@@ -673,7 +689,9 @@ public static class CloseUpArt
             c.DrawPath(hand, sp);
         }
 
-        using SKPaint crease = Stroke(new SKColor(90, 40, 35, 170), 2.6f, 0.8f);
+        using SKPaint crease = look.Has("grease")
+            ? Stroke(new SKColor(40, 32, 28, 230), 3.4f, 0.8f)
+            : Stroke(new SKColor(90, 40, 35, 170), 2.6f, 0.8f);
         using SKPaint fine = Stroke(new SKColor(90, 40, 35, 90), 1.5f, 0.6f);
         for (int i = 0; i < fingers.Length; i++)
         {
@@ -682,6 +700,14 @@ public static class CloseUpArt
             c.Save();
             c.Translate(f.BaseX, -190);
             c.RotateDegrees(f.Angle);
+            if (look.Has("ink") && i == 2)
+            {
+                // Pen ink worn into the side of the middle finger.
+                using SKPaint ink = Fill(new SKColor(40, 50, 110, 170), 3);
+                c.DrawOval(f.Width * 0.22f, -len * 0.6f, f.Width * 0.22f, len * 0.16f, ink);
+                c.DrawOval(-f.Width * 0.1f, -len * 0.86f, f.Width * 0.18f, len * 0.06f, ink);
+            }
+
             if (palm)
             {
                 if (!smooth)
@@ -807,6 +833,47 @@ public static class CloseUpArt
             {
                 using SKPaint scar = Stroke(new SKColor(180, 110, 110, 200), 6, 1);
                 c.DrawLine(-50, -70, 30, -120, scar);
+            }
+        }
+
+        var mr = new ArtRandom(ArtRandom.HashText(look.Id + (palm ? "palm-marks" : "back-marks")));
+        if (look.Has("scraped"))
+        {
+            // Grazes from a fall: raw red patches on the heel of the palm and over the knuckles.
+            using SKPaint raw = Fill(new SKColor(170, 60, 50, 150), 4);
+            using SKPaint scratch = Stroke(new SKColor(140, 40, 36, 180), 1.6f);
+            SKPoint at = palm ? new SKPoint(-20, -60) : new SKPoint(10, -180);
+            c.DrawOval(at.X, at.Y, 42, 20, raw);
+            for (int i = 0; i < 14; i++)
+            {
+                float x = at.X + mr.Jitter(70);
+                float y = at.Y + mr.Jitter(26);
+                c.DrawLine(x, y, x + mr.Range(8, 20), y + mr.Jitter(6), scratch);
+            }
+        }
+
+        if (look.Has("scars"))
+        {
+            // Old scars: pale, slightly raised lines criss-crossing the hand; the palm lines stay under them.
+            using SKPaint scar = Stroke(WithAlpha(Mix(skin, SKColors.White, 0.45f), 0.8f), 3.2f, 0.6f);
+            using SKPaint edge = Stroke(new SKColor(120, 60, 50, 90), 1.2f);
+            for (int i = 0; i < 9; i++)
+            {
+                float x = mr.Range(-70, 60);
+                float y = mr.Range(-190, -40);
+                float dx = mr.Range(18, 50);
+                float dy = mr.Jitter(30);
+                c.DrawLine(x, y, x + dx, y + dy, scar);
+                c.DrawLine(x, y + 2.5f, x + dx, y + dy + 2.5f, edge);
+            }
+        }
+
+        if (look.Has("grease") && !palm)
+        {
+            using SKPaint grime = Fill(new SKColor(40, 34, 28, 90), 5);
+            foreach (Finger f in fingers)
+            {
+                c.DrawCircle(f.BaseX + mr.Jitter(6), -184, 9, grime);
             }
         }
 

@@ -44,7 +44,9 @@ public sealed class CharacterLook
     public string Accent { get; set; } = "#303030";
 
     /// <summary>Odd but human marks: scar, mole, freckles, bags, bandage, earring, bitten-nails, ring, tattoo,
-    /// missing-tooth, gold-tooth, crooked-teeth, nicotine, wrinkles, pimples, burn.</summary>
+    /// missing-tooth, gold-tooth, crooked-teeth, nicotine, wrinkles, pimples, burn, grease (dark hand lines),
+    /// bloodshot, glasses-off (no glasses in the eye close-up), scraped (hands), ink (middle finger), scars (hands),
+    /// stained-teeth, big (heavier build).</summary>
     public List<string> Details { get; set; } = [];
 
     /// <summary>What the character does in the "Something" pose: smoking, reading, phone, drinking, praying,

@@ -14,7 +14,7 @@ public static class UiArt
         ("joystick_base", 320, 320), ("joystick_knob", 150, 150), ("touchpad", 640, 640), ("exit_button", 128, 128),
         ("menu_panel", 900, 1000), ("button", 520, 110), ("slider_bg", 600, 36), ("slider_fill", 600, 36),
         ("slider_handle", 64, 64), ("toggle_on", 140, 70), ("toggle_off", 140, 70), ("action_slot_full", 96, 96),
-        ("action_slot_empty", 96, 96), ("add_button", 96, 96), ("title", 1600, 600), ("lens_frame", 1920, 1080),
+        ("action_slot_empty", 96, 96), ("add_button", 96, 96), ("title", 1920, 1080), ("lens_frame", 1920, 1080),
     ];
 
     public static readonly SKColor Edge = new(200, 180, 100);
@@ -357,51 +357,72 @@ public static class UiArt
         }
     }
 
+    /// <summary>
+    /// The main menu's full-screen picture: the padded door with its lit peephole right of centre, the name
+    /// scratched along the bottom; the left third stays dark for the menu buttons.
+    /// </summary>
     private static void Title(SKCanvas c, int w, int h, ArtRandom r)
     {
-        using (var shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.45f), w * 0.55f,
-                   [new SKColor(60, 52, 30), new SKColor(14, 12, 8)], null, SKShaderTileMode.Clamp))
+        float dx = w * 0.64f;
+        using (var shader = SKShader.CreateRadialGradient(new SKPoint(dx, h * 0.4f), w * 0.6f,
+                   [new SKColor(64, 56, 32), new SKColor(26, 22, 14), new SKColor(8, 7, 5)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp))
         using (var p = new SKPaint { Shader = shader })
         {
             c.DrawRect(0, 0, w, h, p);
         }
 
-        // A padded door, ajar by nothing, with a lit peephole.
-        var door = new SKRect((w / 2f) - 150, 30, (w / 2f) + 150, h - 40);
-        using SKPaint doorP = Fill(new SKColor(60, 30, 22));
-        c.DrawRect(door, doorP);
-        using SKPaint quilt = Stroke(new SKColor(30, 14, 10), 3);
-        for (float y = door.Top + 30; y < door.Bottom; y += 60)
+        // Wallpaper either side of the door.
+        using SKPaint stripe = Fill(new SKColor(255, 240, 200, 9));
+        for (float x = 0; x < w; x += 72)
         {
-            for (float x = door.Left + 30; x < door.Right; x += 60)
+            c.DrawRect(x, 0, 26, h * 0.68f, stripe);
+        }
+
+        float dw = w * 0.17f;
+        var door = new SKRect(dx - (dw / 2), h * 0.05f, dx + (dw / 2), h * 0.68f);
+        using SKPaint doorP = Fill(new SKColor(62, 30, 22));
+        c.DrawRect(door, doorP);
+        float cell = dw / 5;
+        using SKPaint quilt = Stroke(new SKColor(30, 14, 10), 3);
+        c.Save();
+        c.ClipRect(door);
+        for (float y = door.Top; y < door.Bottom + cell; y += cell)
+        {
+            for (float x = door.Left; x < door.Right + cell; x += cell)
             {
-                c.DrawLine(x - 30, y - 30, x + 30, y + 30, quilt);
-                c.DrawLine(x + 30, y - 30, x - 30, y + 30, quilt);
+                c.DrawLine(x - (cell / 2), y - (cell / 2), x + (cell / 2), y + (cell / 2), quilt);
+                c.DrawLine(x + (cell / 2), y - (cell / 2), x - (cell / 2), y + (cell / 2), quilt);
             }
         }
 
         using SKPaint stud = Fill(new SKColor(170, 150, 100));
-        for (float y = door.Top; y <= door.Bottom; y += 60)
+        for (float y = door.Top; y <= door.Bottom; y += cell)
         {
-            for (float x = door.Left; x <= door.Right; x += 60)
+            for (float x = door.Left; x <= door.Right + 1; x += cell)
             {
-                c.DrawCircle(x, y, 3, stud);
+                c.DrawCircle(x, y, 3.5f, stud);
             }
         }
 
-        using SKPaint jamb = Stroke(new SKColor(20, 16, 12), 14);
+        c.Restore();
+        using SKPaint jamb = Stroke(new SKColor(20, 16, 12), 18);
         c.DrawRect(door, jamb);
-        using SKPaint glow = Fill(new SKColor(255, 230, 150, 150), 30);
-        c.DrawCircle(w / 2f, door.Top + 150, 60, glow);
+        float py = door.Top + (door.Height * 0.28f);
+        using SKPaint glow = Fill(new SKColor(255, 230, 150, 150), 40);
+        c.DrawCircle(dx, py, 90, glow);
         using SKPaint peep = Fill(new SKColor(255, 245, 200));
-        c.DrawCircle(w / 2f, door.Top + 150, 12, peep);
-        using SKPaint brassRing = Stroke(new SKColor(150, 120, 60), 5);
-        c.DrawCircle(w / 2f, door.Top + 150, 16, brassRing);
-        using SKPaint light = Fill(new SKColor(255, 220, 130, 60), 20);
-        c.DrawRect(door.Left, door.Bottom - 8, door.Width, 30, light);
-        using SKPaint shadow = Fill(new SKColor(0, 0, 0, 200), 40);
-        c.DrawRect(0, h * 0.55f, w, h * 0.45f, shadow);
-        Scrawl(c, "DOORSTEP", new SKRect(160, h * 0.62f, w - 160, h * 0.88f), new SKColor(214, 200, 120), r);
-        Vignette(c, w, h, 0.8f, 0.35f);
+        c.DrawCircle(dx, py, 15, peep);
+        using SKPaint brassRing = Stroke(new SKColor(150, 120, 60), 6);
+        c.DrawCircle(dx, py, 20, brassRing);
+        using SKPaint handle = Fill(new SKColor(150, 124, 70));
+        c.DrawRoundRect(new SKRect(door.Left + 24, door.MidY, door.Left + 44, door.MidY + 70), 6, 6, handle);
+        using SKPaint light = Fill(new SKColor(255, 220, 130, 70), 24);
+        c.DrawRect(door.Left, door.Bottom - 6, door.Width, 30, light);
+        using SKPaint floor = Fill(new SKColor(0, 0, 0, 200), 50);
+        c.DrawRect(0, h * 0.68f, w, h * 0.32f, floor);
+        Scrawl(c, "DOORSTEP", new SKRect(w * 0.38f, h * 0.72f, w * 0.95f, h * 0.85f), new SKColor(214, 200, 120), r);
+        using SKPaint left = Fill(new SKColor(0, 0, 0, 110), 120);
+        c.DrawRect(-200, -200, w * 0.38f, h + 400, left);
+        Vignette(c, w, h, 0.8f, 0.4f);
     }
 }

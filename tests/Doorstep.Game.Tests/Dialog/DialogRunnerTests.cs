@@ -94,7 +94,13 @@ public class DialogRunnerTests
         game.Host.Tap(game.Parts.DialogView.answerButtons[1].GameObject);
         Assert.Equal(DialogId.Day0_Night_Sosed_Entrance2, dialogs.CurrentDialog!.dialogType);
         Assert.Equal(Emotion.SadEntrance, dialogs.CurrentEmotion);
-        game.Taps(2);
+        var gun = game.Parts.GameUI.Gun!.gunImage.GameObject;
+        game.Tap(); // the gun comes up
+        Assert.True(gun.ActiveSelf);
+        game.Taps(2); // and goes down again
+        Assert.True(game.Host.StepUntil(() => !gun.ActiveSelf, 2f));
+        Assert.Equal("No need for that.", game.Parts.DialogView.lineLabel.Text);
+        game.Taps(3);
         Assert.False(dialogs.IsRunning);
         Assert.Equal([game.Profile(CharacterId.Sosed)], game.Parts.Characters.Refused);
         Assert.Equal(0, game.Parts.Characters.InsideCount);

@@ -225,40 +225,53 @@ public class WholeLoopTests
     }
 
     /// <summary>
-    /// The shipped story played by a player who always picks the same answer and ends every day at the fridge: the
-    /// game must reach an ending and the main menu, never stall on a night that cannot end.
+    /// The shipped story played by a scripted player: answers picked by a policy (first, last, or at random from a
+    /// seed), days spent talking to the guests in their rooms until the actions run out. The game must reach an
+    /// ending and the main menu, and never stall: no dialog without an end, no night that cannot end.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_shipped_story_always_reaches_an_ending_and_the_main_menu(bool firstAnswer)
+    [InlineData("first")]
+    [InlineData("last")]
+    [InlineData("random", 11)]
+    [InlineData("random", 12)]
+    [InlineData("random", 13)]
+    public void The_shipped_story_always_reaches_an_ending_and_the_main_menu(string policy, int seed = 0)
     {
-        using GameHost game = new(GameHost.RealContentRoot, seed: 3);
+        using GameHost game = new(GameHost.RealContentRoot, seed: 3 + seed);
         Play play = new(game);
+        Random choices = new(seed);
         var entrance = play.Flat.entrance;
         List<string> trail = new();
-        for (int phase = 0; phase < 20 && game.Parts.GameUI.ShownEnding == DialogId.None; phase++)
+        bool Ended() => game.Parts.GameUI.ShownEnding != DialogId.None;
+
+        void Converse()
+        {
+            for (int step = 0; step < 80 && play.Dialogs.IsRunning && !Ended(); step++)
+            {
+                play.TapOn();
+                if (play.Dialogs.HasAnswer)
+                {
+                    int count = game.Parts.DialogView.answerButtons.Count(b => b.GameObject.ActiveSelf);
+                    int pick = policy == "first" ? 0 : policy == "last" ? count - 1 : choices.Next(count);
+                    game.Host.Tap(game.Parts.DialogView.answerButtons[pick].GameObject);
+                }
+            }
+
+            Assert.True(!play.Dialogs.IsRunning || Ended(), "a dialog did not end: " + play.Dialogs.CurrentDialog?.dialogType + " after " + string.Join(", ", trail));
+        }
+
+        for (int phase = 0; phase < 20 && !Ended(); phase++)
         {
             if (play.DayNight.CurrentTimeOfDay == TimeOfDay.Night)
             {
-                for (int visitor = 0; visitor < 8 && !game.Parts.Incidents.AllVisitorsHandled() && game.Parts.GameUI.ShownEnding == DialogId.None; visitor++)
+                for (int visitor = 0; visitor < 8 && !game.Parts.Incidents.AllVisitorsHandled() && !Ended(); visitor++)
                 {
                     Assert.True(game.Host.StepUntil(() => entrance.characters.Count > 0, 6f), "nobody rang on night " + play.DayNight.DayNumber + " after " + string.Join(", ", trail));
                     play.Look(play.Scene.Lens);
                     trail.Add(play.Dialogs.CurrentDialog?.dialogType.ToString() ?? "none");
                     Assert.StartsWith("Day" + play.DayNight.DayNumber + "_Night_", trail[^1], StringComparison.Ordinal);
-                    for (int step = 0; step < 60 && play.Dialogs.IsRunning && game.Parts.GameUI.ShownEnding == DialogId.None; step++)
-                    {
-                        play.TapOn();
-                        if (play.Dialogs.HasAnswer)
-                        {
-                            int count = game.Parts.DialogView.answerButtons.Count(b => b.GameObject.ActiveSelf);
-                            game.Host.Tap(game.Parts.DialogView.answerButtons[firstAnswer ? 0 : count - 1].GameObject);
-                        }
-                    }
-
-                    Assert.True(!play.Dialogs.IsRunning || game.Parts.GameUI.ShownEnding != DialogId.None, "a door dialog did not end: " + trail[^1]);
-                    if (game.Parts.GameUI.ShownEnding == DialogId.None)
+                    Converse();
+                    if (!Ended())
                     {
                         play.Leave(play.Scene.Lens);
                     }
@@ -267,26 +280,49 @@ public class WholeLoopTests
             else
             {
                 game.Host.StepSeconds(3.5f);
-                for (int i = 0; i < 30 && play.Dialogs.IsRunning; i++)
+                Converse(); // the morning's television
+                for (int talk = 0; talk < 8 && play.DayNight.ActionsLeft > 0 && !Ended(); talk++)
                 {
-                    play.TapOn();
-                    if (play.Dialogs.HasAnswer)
+                    CharacterRoomObject[] guests = game.Parts.Characters.Admitted
+                        .Where(c => c.HomeRoom != RoomId.Entrance && c.HomeRoom != RoomId.Bedroom)
+                        .Select(c => play.Resident(play.Flat.GetRoom(c.HomeRoom)!, c.Id))
+                        .Where(o => o.GameObject.ActiveSelf && o.state != CharacterPose.Corpse)
+                        .ToArray();
+                    if (guests.Length == 0)
                     {
-                        game.Host.Tap(game.Parts.DialogView.answerButtons[0].GameObject);
+                        break;
+                    }
+
+                    CharacterRoomObject guest = guests[choices.Next(guests.Length)];
+                    LookAtObject door = play.Scene.Doors[guest.Data.HomeRoom];
+                    play.Look(door);
+                    game.Host.Tap(guest.GameObject);
+                    if (play.Dialogs.IsRunning)
+                    {
+                        trail.Add(play.Dialogs.CurrentDialog!.dialogType.ToString());
+                        Converse();
+                    }
+
+                    if (!Ended())
+                    {
+                        play.Leave(door);
                     }
                 }
 
-                play.Scene.Fridge.UseFridge();
+                if (play.DayNight.ActionsLeft > 0)
+                {
+                    play.Scene.Fridge.UseFridge();
+                }
             }
 
-            if (game.Parts.GameUI.ShownEnding == DialogId.None)
+            if (!Ended())
             {
                 play.Sleep();
                 game.Host.StepSeconds(0.2f);
             }
         }
 
-        Assert.NotEqual(DialogId.None, game.Parts.GameUI.ShownEnding);
+        Assert.True(Ended(), "no ending after " + string.Join(", ", trail));
         Assert.StartsWith("Death_", game.Parts.GameUI.ShownEnding.ToString(), StringComparison.Ordinal);
         game.Host.StepSeconds(1.6f);
         for (int i = 0; i < 40 && game.World.Scenes.ActiveSceneName != GameHost.MainMenu; i++)

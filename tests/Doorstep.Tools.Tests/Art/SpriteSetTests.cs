@@ -129,6 +129,18 @@ public class SpriteSetTests
     }
 
     [Fact]
+    public void Every_committed_sprite_comes_from_the_generator()
+    {
+        // A PNG the generator no longer draws would go stale unnoticed.
+        var drawn = ArtFixture.Catalog.Jobs.Select(j => j.Path).ToHashSet();
+        string root = ArtFixture.ContentRoot;
+        List<string> stray = [.. Directory.EnumerateFiles(Path.Combine(root, "sprites"), "*.png", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+            .Where(p => !drawn.Contains(p))];
+        Assert.Empty(stray);
+    }
+
+    [Fact]
     public void Sprites_stay_within_the_size_budget()
     {
         long bytes = Directory.EnumerateFiles(Path.Combine(ArtFixture.ContentRoot, "sprites"), "*.png", SearchOption.AllDirectories)
