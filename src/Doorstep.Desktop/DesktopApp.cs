@@ -54,6 +54,10 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         platform = new DesktopPlatform();
         platform.DeviceInfo.GraphicsDeviceName = DesktopDeviceInfo.ReadRenderer() ?? "OpenGL";
         var settings = new StoredSettings(options.SettingsFile ?? Paths.ConfigFile);
+        foreach ((string key, int value) in options.SettingsSeed)
+        {
+            settings.SetInt(key, value);
+        }
         world = new World(platform, settings, new Assets(contentRoot), options.Seed);
         world.MakeCurrent();
         world.Log.EchoToConsole = true;
@@ -287,6 +291,11 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
 
     public void Dispose()
     {
+        // Like a player's preferences elsewhere, unsaved settings are written when the game closes.
+        if (world is { Settings.IsDirty: true })
+        {
+            world.Settings.Save();
+        }
         ui = null;
         scene?.Dispose();
         textures?.Dispose();

@@ -20,9 +20,11 @@ public sealed class RunOptions
     /// <summary>Keeps the audio device closed (tests, machines with a broken device).</summary>
     public bool NoAudio { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
+    /// <summary>Integer settings written before the game starts ("--settings-seed ELanguage=2"), for tests.</summary>
+    public List<(string Key, int Value)> SettingsSeed { get; } = [];
 
     public static string Usage =>
-        "usage: Doorstep.Desktop [--size WxH] [--fullscreen] [--content DIR] [--settings FILE] [--no-audio] [--seed N]\n" +
+        "usage: Doorstep.Desktop [--size WxH] [--fullscreen] [--content DIR] [--settings FILE] [--settings-seed KEY=N] [--no-audio] [--seed N]\n" +
         "                        [--script FILE] [--screenshot PNG --after SECONDS] [--scene NAME]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message.</summary>
@@ -60,6 +62,14 @@ public sealed class RunOptions
                     break;
                 case "--content": o.ContentRoot = Value(args, ref i, a); break;
                 case "--settings": o.SettingsFile = Value(args, ref i, a); break;
+                case "--settings-seed":
+                    string[] kv = Value(args, ref i, a).Split('=', 2);
+                    if (kv.Length != 2 || kv[0].Length == 0 || !int.TryParse(kv[1], out int sv))
+                    {
+                        throw new ArgumentException($"--settings-seed wants KEY=INTEGER, got '{args[i]}'");
+                    }
+                    o.SettingsSeed.Add((kv[0], sv));
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(args, ref i, a), out int seed))
                     {

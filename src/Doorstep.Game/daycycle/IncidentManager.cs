@@ -38,13 +38,27 @@ public abstract class Incident
         string[] required = Condition.RequiredEvents;
         for (int i = 0; i < required.Length; i++)
         {
-            if (!completedEvents.Contains(required[i], StringComparer.Ordinal))
+            if (!Recorded(completedEvents, required[i]))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    // Exact and case-sensitive: "Knock" and "knock" are different events.
+    private static bool Recorded(List<string> completedEvents, string eventName)
+    {
+        for (int i = 0; i < completedEvents.Count; i++)
+        {
+            if (string.Equals(completedEvents[i], eventName, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
 

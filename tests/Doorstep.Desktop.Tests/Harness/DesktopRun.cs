@@ -41,6 +41,22 @@ public sealed class DesktopRun
     }
 
     /// <summary>Runs a script without the sound device (pass <c>withAudio</c> to try opening it).</summary>
+    /// <summary>The rectangles the script's "where" commands printed (canvas units), by object name; the last wins.</summary>
+    public Dictionary<string, Engine.Rect> Wheres()
+    {
+        var d = new Dictionary<string, Engine.Rect>();
+        foreach (string line in Output.Split('\n'))
+        {
+            string[] p = line.Trim().Split(' ');
+            if (p.Length == 6 && p[0] == "where")
+            {
+                float F(int i) => float.Parse(p[i], System.Globalization.CultureInfo.InvariantCulture);
+                d[p[1]] = new Engine.Rect(F(2), F(3), F(4), F(5));
+            }
+        }
+        return d;
+    }
+
     public static DesktopRun Script(string name, string script, params string[] extraArgs) => Run(name, script, false, extraArgs);
 
     public static DesktopRun Run(string name, string script, bool withAudio, params string[] extraArgs)

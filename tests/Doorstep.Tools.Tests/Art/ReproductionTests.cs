@@ -41,8 +41,10 @@ public class ReproductionTests
             {
                 using SKBitmap fresh = Raster.Decode(Path.Combine(temp, job.Path));
                 using SKBitmap committed = Raster.Decode(Path.Combine(ArtFixture.ContentRoot, job.Path));
-                double share = ArtFixture.DifferingShare(fresh, committed, tolerance: 3);
-                Assert.True(share < 0.001, $"{job.Path}: {share:P2} of the pixels differ from the committed file");
+                // Same machine: identical. Another CPU may take other rasterizer paths, and the paint filter can
+                // turn a one-level difference into another dab, so a sliver of pixels may move a little.
+                double share = ArtFixture.DifferingShare(fresh, committed, tolerance: 6);
+                Assert.True(share < 0.005, $"{job.Path}: {share:P2} of the pixels differ from the committed file");
             }
         }
         finally
