@@ -291,6 +291,11 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
 
     public void Dispose()
     {
+        // Like a player's preferences elsewhere, unsaved settings are written when the game closes.
+        if (world is { Settings.IsDirty: true })
+        {
+            world.Settings.Save();
+        }
         ui = null;
         scene?.Dispose();
         textures?.Dispose();

@@ -97,7 +97,7 @@ public class RenderingTests
             Assert.Equal(0, png.CountDifferent(100, top + 102, 1100, 16, Panel));
         }
         // Nothing is drawn right of the longest line (left aligned, no overflow).
-        Assert.Equal(0, png.CountDifferent(1250, 0, 150, 1080, Panel));
+        Assert.Equal(0, png.CountDifferent(1210, 0, 80, 1080, Panel));
     }
 
     [Fact]
@@ -136,6 +136,20 @@ public class RenderingTests
         var secondStripe = png.Mean(1475, 200, 20, 20);
         Assert.True(secondStripe.B > 220 && secondStripe.R < 60, $"blue stripe {secondStripe}");
         Assert.Equal(0, png.CountDifferent(1625, 110, 190, 380, Panel, 3));
+        // The quarter-turned bar stands upright around (1320, 540).
+        int tall = 0, wide = 0;
+        for (int y = 300; y < 780; y++)
+        {
+            var c = png.At(1320, y);
+            tall += c.G > 200 && c.R < 100 ? 1 : 0;
+        }
+        for (int x = 1080; x < 1400; x++)
+        {
+            var c = png.At(x, 540);
+            wide += c.G > 200 && c.R < 100 ? 1 : 0;
+        }
+        Assert.InRange(tall, 290, 310);
+        Assert.InRange(wide, 36, 44);
         // Canvas group at half alpha: the same yellow mixed halfway with the panel.
         var faded = png.Mean(1425, 800, 20, 20);
         Assert.InRange(faded.R, 120, 150);

@@ -153,6 +153,14 @@ public static class TestScenes
         fimg.Type = ImageType.Filled;
         fimg.FillAmount = 0.5f;
 
+        // A 300 x 40 bar turned a quarter turn about its centre at (1320, 540): it stands 40 wide and 300 tall.
+        GameObject turned = world.CreateObject("Turned", root);
+        var trt = turned.AddComponent<RectTransform>();
+        trt.AnchoredPosition = new Vector2(360, 0);
+        trt.SizeDelta = new Vector2(300, 40);
+        trt.Rotation = 90;
+        turned.AddComponent<Image>().Color = new Color(0.2f, 1f, 0.3f);
+
         GameObject faded = world.CreateObject("Faded", root);
         faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var drt = faded.AddComponent<RectTransform>();
