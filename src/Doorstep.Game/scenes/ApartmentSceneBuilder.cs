@@ -514,6 +514,7 @@ public static class ApartmentSceneBuilder
         }
 
         view.Color = Color.White;
+        view.PreserveAspect = true; // the night views are tall (640x720); keep them from being stretched wide
 
         GameObject go = world.CreateObject("WindowLook_" + number, parent);
         go.Transform.Position = new Vector3(x, 1f, z - 0.6f);

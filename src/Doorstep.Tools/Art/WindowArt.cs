@@ -66,8 +66,8 @@ public static class WindowArt
                 c.DrawRect(x, 0, 18, h, stripe);
             }
 
-            // The opening: 1280x860 of a 1920x1080 screen, centred.
-            var hole = new SKRect((w - 853) / 2f, (h - 573) / 2f, (w + 853) / 2f, (h + 573) / 2f);
+            // The opening: the 640x720 view kept to its shape in a 1280x860 box of a 1920x1080 screen (764x860), centred.
+            var hole = new SKRect((w - 509) / 2f, (h - 573) / 2f, (w + 509) / 2f, (h + 573) / 2f);
             using SKPaint dark = Fill(new SKColor(8, 10, 12));
             c.DrawRect(hole, dark);
             using SKPaint reveal = Stroke(new SKColor(20, 16, 10, 200), 26, 10);
@@ -78,7 +78,7 @@ public static class WindowArt
             c.DrawRect(hole.Left - 40, hole.Bottom + 26, hole.Width + 80, 14, sillShadow);
             foreach (int side in new[] { -1, 1 })
             {
-                float x0 = side < 0 ? hole.Left - 150 : hole.Right - 40;
+                float x0 = side < 0 ? hole.Left - 170 : hole.Right - 20;
                 using var curtain = new SKPath();
                 curtain.MoveTo(x0, 0);
                 curtain.LineTo(x0 + 190, 0);
