@@ -287,6 +287,19 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
     public void SetAxis(string name, float value) => world!.Input.SetRawAxis(name, value);
     public void LoadScene(string name) => world!.Scenes.LoadScene(name);
     public bool Send(string objectName, string method, string? argument) => world!.SendMessage(objectName, method, argument);
+
+    public bool WalkTo(string objectName)
+    {
+        GameObject? place = world!.FindIncludingInactive(objectName);
+        PlayerController? player = world.FindObjectsOfType<PlayerController>().FirstOrDefault();
+        if (place == null || player == null)
+        {
+            return false;
+        }
+        System.Numerics.Vector3 p = place.Transform.Position;
+        player.Transform.Position = new System.Numerics.Vector3(p.X, 0f, p.Z);
+        return true;
+    }
     public void Report(string line) => Console.WriteLine(line);
 
     public void Dispose()

@@ -27,6 +27,15 @@ public static class Program
             return 2;
         }
         using var app = new DesktopApp(options, script);
-        return app.Run();
+        try
+        {
+            return app.Run();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or Engine.ContentException)
+        {
+            // Missing or broken shipped files: say which one instead of a stack trace.
+            Console.Error.WriteLine("Doorstep: " + e.Message);
+            return 3;
+        }
     }
 }

@@ -85,3 +85,24 @@ public class MaterialColourTests
         Assert.Equal(alpha, c.A, 4);
     }
 }
+
+public class FrustumTests
+{
+    // Camera at the origin looking along +z (view = identity), 60 degrees high, 16:9.
+    private static readonly Rendering.Frustum View = new(System.Numerics.Matrix4x4.Identity, 60, 16f / 9f, 0.05f, 100);
+
+    private static System.Numerics.Matrix4x4 At(float x, float y, float z, float scale = 1) =>
+        System.Numerics.Matrix4x4.CreateScale(scale) * System.Numerics.Matrix4x4.CreateTranslation(x, y, z);
+
+    [Theory]
+    [InlineData(0, 0, 5, 1, true)]      // straight ahead
+    [InlineData(0, 0, -5, 1, false)]    // behind
+    [InlineData(0, 0, -0.3f, 1, true)]  // behind the eye but big enough to reach in front of it
+    [InlineData(20, 0, 5, 1, false)]    // far off to the right
+    [InlineData(5.3f, 0, 5, 1, true)]   // just past the right edge (tan 30 * 16/9 * 5 = 5.13) but the box pokes in
+    [InlineData(0, 4, 5, 1, false)]     // above the top edge (tan 30 * 5 = 2.89) by more than its size
+    [InlineData(0, 0, 150, 1, false)]   // beyond the far plane
+    [InlineData(0, 0, 150, 200, true)]  // a huge floor reaching back into view
+    public void OnlyWhatLiesWhollyOutsideIsSkipped(float x, float y, float z, float scale, bool visible) =>
+        Assert.Equal(visible, View.MayContain(At(x, y, z, scale)));
+}

@@ -60,6 +60,7 @@ public class ScriptTests
         public void SetAxis(string name, float value) => Calls.Add($"axis {name} {value}");
         public void LoadScene(string name) => Calls.Add("scene " + name);
         public bool Send(string objectName, string method, string? argument) => false;
+        public bool WalkTo(string objectName) => true;
         public void Report(string line) => Calls.Add("report " + line);
     }
 

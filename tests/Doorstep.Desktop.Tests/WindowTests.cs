@@ -64,3 +64,17 @@ public class WindowTests
         Assert.True(System.IO.File.Exists(run.File("a.png")));
     }
 }
+
+public class BrokenInstallTests
+{
+    [Fact]
+    public void AMissingFontFolderIsNamedAndTheProcessEndsCleanly()
+    {
+        string content = Path.Combine(Path.GetTempPath(), "doorstep-empty-content-" + Environment.ProcessId);
+        Directory.CreateDirectory(content);
+        var run = Harness.DesktopRun.Script("nofonts", "wait 0.1\n", "--content", content, "--scene", "DesktopTest.Empty");
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("NotoSans-Regular.ttf", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+}

@@ -15,6 +15,8 @@ public interface IScriptTarget
     void SetAxis(string name, float value);
     void LoadScene(string name);
     bool Send(string objectName, string method, string? argument);
+    /// <summary>Puts the player on the floor below the named scene object; false when either is missing.</summary>
+    bool WalkTo(string objectName);
     void Report(string line);
 }
 
@@ -154,6 +156,13 @@ public sealed class ScriptRunner
                 target.Report(target.RectOf(c.Args[0]) is { } r
                     ? string.Create(CultureInfo.InvariantCulture, $"where {c.Args[0]} {r.X:F1} {r.Y:F1} {r.W:F1} {r.H:F1}")
                     : $"where {c.Args[0]} missing");
+                break;
+            case "walk-to":
+                if (!target.WalkTo(c.Args[0]))
+                {
+                    target.Report($"{c.Where}: cannot walk to '{c.Args[0]}'");
+                }
+                framesOwed = 2;
                 break;
             case "quit":
                 Finished = true;

@@ -22,6 +22,7 @@ namespace Doorstep.Desktop.Hosting;
 ///                          managed allocation of the main thread, drawing included)
 /// where NAME               print "where NAME X Y W H", the named UI object's rectangle in canvas units
 ///                          (or "where NAME missing"), so a test knows where to look in the screenshot
+/// walk-to NAME             put the player where the named scene object stands (as if walked there)
 /// quit                     close the window and exit 0 (the end of the script does the same)
 /// </code>
 /// </summary>
@@ -33,7 +34,7 @@ public sealed class TestScript
     {
         ["size"] = (2, 2), ["wait"] = (1, 1), ["frames"] = (1, 1), ["screenshot"] = (1, 1), ["tap"] = (2, 2),
         ["tap-object"] = (1, 1), ["pointer"] = (3, 3), ["press"] = (1, 1), ["hold"] = (2, 2), ["axis"] = (2, 2),
-        ["scene"] = (1, 1), ["send"] = (2, 3), ["measure"] = (2, 2), ["where"] = (1, 1), ["quit"] = (0, 0),
+        ["scene"] = (1, 1), ["send"] = (2, 3), ["measure"] = (2, 2), ["where"] = (1, 1), ["walk-to"] = (1, 1), ["quit"] = (0, 0),
     };
 
     public string FileName { get; }

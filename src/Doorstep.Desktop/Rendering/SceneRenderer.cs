@@ -23,8 +23,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int postExposure, postTint, postSaturation, postVignette, postGrain, postDistortion, postDistortionScale, postTime, postResolution;
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer R, float Distance)> transparent = [];
+    private readonly List<(MeshRenderer R, float Distance)> opaque = [];
+    private const int MaxSceneLights = 64;
     private readonly Vector4[] lightPositions = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] lightColors = new Vector4[Shaders.MaxLights];
+    private readonly Vector4[] sceneLightPositions = new Vector4[MaxSceneLights];
+    private readonly Vector4[] sceneLightColors = new Vector4[MaxSceneLights];
+    private int sceneLightCount;
+    private ulong uploadedLights = ulong.MaxValue;
     private RenderTexture2D target;
     private bool hasTarget;
 
@@ -117,6 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetLights(world);
         Raylib.BeginShaderMode(lit);
         Vector3 camPos = cam.Transform.Position;
+        var frustum = new Frustum(view, cam.FieldOfView, aspect, cam.Near, cam.Far);
         transparent.Clear();
         int drawn = 0;
         IReadOnlyList<MeshRenderer> renderers = world.Components<MeshRenderer>();
@@ -127,15 +134,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            EColor c = MaterialColor(r.Material);
-            if (c.A < 0.999f)
+            Matrix4x4 m = r.Transform.LocalToWorld;
+            if (!frustum.MayContain(m))
             {
-                transparent.Add((r, Vector3.DistanceSquared(camPos, r.Transform.Position)));
                 continue;
             }
-            Emit(r, c);
+            EColor c = MaterialColor(r.Material);
+            (c.A < 0.999f ? transparent : opaque).Add((r, Vector3.DistanceSquared(camPos, m.Translation)));
+        }
+        // Opaque surfaces near to far, so the depth test rejects hidden pixels before they are shaded.
+        opaque.Sort(NearFirst.Instance);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            MeshRenderer r = opaque[i].R;
+            UseLightsFor(r.Transform.LocalToWorld);
+            Emit(r, MaterialColor(r.Material));
             drawn++;
         }
+        opaque.Clear();
         // Transparent surfaces last, far to near, without writing depth so they do not hide each other.
         if (transparent.Count > 0)
         {
@@ -144,6 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
             {
+                UseLightsFor(transparent[i].R.Transform.LocalToWorld);
                 Emit(transparent[i].R, MaterialColor(transparent[i].R.Material));
                 drawn++;
             }
@@ -179,24 +196,61 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static bool SameRgb(EColor a, EColor b) => MathF.Abs(a.R - b.R) < 1e-4f && MathF.Abs(a.G - b.G) < 1e-4f && MathF.Abs(a.B - b.B) < 1e-4f;
     private static bool IsWhite(EColor c) => c.R >= 0.9999f && c.G >= 0.9999f && c.B >= 0.9999f;
 
+    /// <summary>Gathers the scene's lights once a frame; each renderer then gets the (at most 8) that reach it.</summary>
     private void SetLights(World world)
     {
         IReadOnlyList<Light> lights = world.Components<Light>();
         int n = 0;
-        for (int i = 0; i < lights.Count && n < Shaders.MaxLights; i++)
+        for (int i = 0; i < lights.Count && n < MaxSceneLights; i++)
         {
             Light l = lights[i];
             if (!l.IsActiveAndEnabled || l.Intensity <= 0)
             {
                 continue;
             }
-            lightPositions[n] = l.Directional ? new Vector4(l.Transform.Forward, 1) : new Vector4(l.Transform.Position, 0);
-            lightColors[n] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Range);
+            sceneLightPositions[n] = l.Directional ? new Vector4(l.Transform.Forward, 1) : new Vector4(l.Transform.Position, 0);
+            sceneLightColors[n] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Range);
             n++;
         }
+        sceneLightCount = n;
+        uploadedLights = ulong.MaxValue;
         // Without any light the colours are shown as authored; with lights, rooms keep a dim ambient.
         Vector3 ambient = n == 0 ? Vector3.One : new Vector3(0.28f);
         Raylib.SetShaderValue(lit, litAmbient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Directional lights and the point lights whose range reaches the renderer's bounding sphere: the fragment
+    /// loop then runs only over lights that can matter, and a scene may hold more lamps than the shader takes.
+    /// Uniforms change only when the set does (the batch is flushed first, it was drawn with the old set).
+    /// </summary>
+    private void UseLightsFor(Matrix4x4 model)
+    {
+        Frustum.Bounds(model, out Vector3 center, out float radius);
+        ulong mask = 0;
+        int n = 0;
+        for (int i = 0; i < sceneLightCount && n < Shaders.MaxLights; i++)
+        {
+            Vector4 p = sceneLightPositions[i];
+            if (p.W < 0.5f)
+            {
+                float reach = sceneLightColors[i].W + radius;
+                if (Vector3.DistanceSquared(center, new Vector3(p.X, p.Y, p.Z)) > reach * reach)
+                {
+                    continue;
+                }
+            }
+            mask |= 1UL << i;
+            lightPositions[n] = p;
+            lightColors[n] = sceneLightColors[i];
+            n++;
+        }
+        if (mask == uploadedLights)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        uploadedLights = mask;
         Raylib.SetShaderValue(lit, litCount, n, ShaderUniformDataType.Int);
         if (n > 0)
         {
@@ -318,6 +372,57 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(post);
     }
+}
+
+/// <summary>
+/// The camera's view volume, for skipping renderers that cannot be on screen: each primitive is a unit shape
+/// centred on its object, so the sphere around its scaled unit cube bounds it.
+/// </summary>
+public readonly struct Frustum
+{
+    private readonly Matrix4x4 view;
+    private readonly float tanX, tanY, normX, normY, near, far;
+
+    public Frustum(Matrix4x4 view, float fovDegrees, float aspect, float near, float far)
+    {
+        this.view = view;
+        tanY = MathF.Tan(fovDegrees * MathF.PI / 360f);
+        tanX = tanY * aspect;
+        normX = MathF.Sqrt(1 + (tanX * tanX));
+        normY = MathF.Sqrt(1 + (tanY * tanY));
+        this.near = near;
+        this.far = far;
+    }
+
+    /// <summary>The sphere around the unit cube that <paramref name="model"/> places (every primitive fits in it).</summary>
+    public static void Bounds(Matrix4x4 model, out Vector3 center, out float radius)
+    {
+        float rows = new Vector3(model.M11, model.M12, model.M13).LengthSquared() +
+                     new Vector3(model.M21, model.M22, model.M23).LengthSquared() +
+                     new Vector3(model.M31, model.M32, model.M33).LengthSquared();
+        radius = 0.5f * MathF.Sqrt(rows);
+        center = model.Translation;
+    }
+
+    /// <summary>False only when the unit primitive placed by <paramref name="model"/> lies wholly outside the view.</summary>
+    public bool MayContain(Matrix4x4 model)
+    {
+        Bounds(model, out Vector3 center, out float r);
+        Vector3 p = Vector3.Transform(center, view);
+        if (p.Z + r < near || p.Z - r > far)
+        {
+            return false;
+        }
+        // Signed distances to the four side planes (positive outside).
+        return (p.X - (p.Z * tanX)) / normX < r && (-p.X - (p.Z * tanX)) / normX < r &&
+               (p.Y - (p.Z * tanY)) / normY < r && (-p.Y - (p.Z * tanY)) / normY < r;
+    }
+}
+
+internal sealed class NearFirst : IComparer<(MeshRenderer R, float Distance)>
+{
+    public static readonly NearFirst Instance = new();
+    public int Compare((MeshRenderer R, float Distance) a, (MeshRenderer R, float Distance) b) => a.Distance.CompareTo(b.Distance);
 }
 
 internal sealed class FarFirst : IComparer<(MeshRenderer R, float Distance)>

@@ -140,7 +140,12 @@ public sealed class UiRenderer
         RectTransform rt = label.Rect;
         Rect r = rt.WorldRect;
         Vector2 ws = rt.WorldScale;
-        float k = MathF.Abs(ws.X) > 1e-4f ? MathF.Abs(ws.X) : 1f;
+        if (MathF.Abs(ws.X) <= 1e-4f || MathF.Abs(ws.Y) <= 1e-4f)
+        {
+            // Scaled to nothing (a prompt that has popped out): nothing to draw, and no layout at zero width.
+            return;
+        }
+        float k = MathF.Abs(ws.X);
         float boxW = r.Width / k, boxH = r.Height / k;
         LabelCache cache = labels.GetValue(label, static _ => new LabelCache());
         if (!ReferenceEquals(cache.Text, label.Text) || cache.FontSize != label.FontSize || cache.Width != boxW || cache.Height != boxH ||
