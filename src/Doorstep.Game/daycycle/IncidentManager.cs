@@ -119,6 +119,16 @@ public sealed class IncidentManager : Component
                 continue;
             }
 
+            // A character who comes on two nights may already be dead or inside by the second: nobody rings, the
+            // visit counts as done, and the visitors who wait for it still come.
+            if (IsDeadOrInside(entry.Character))
+            {
+                entry.IsDone = true;
+                completedEvents.Add(entry.Condition.EventName);
+                World.Log.Write("IncidentManager: " + entry.Character.Id + " is dead or inside, " + entry.Condition.EventName + " skipped");
+                continue;
+            }
+
             entrance?.AddCharacter(entry.Character);
             AtTheDoor = entry;
             DialogManager.Instance.DialogFinished += () =>
@@ -134,6 +144,30 @@ public sealed class IncidentManager : Component
             AudioManager.Instance?.PlaySound(SoundId.DingDong);
             return;
         }
+    }
+
+    private static bool IsDeadOrInside(CharacterProfile character)
+    {
+        CharacterManager? roster = CharacterManager.Instance;
+        if (roster == null)
+        {
+            return false;
+        }
+
+        return Has(roster.Dead, character) || Has(roster.Admitted, character);
+    }
+
+    private static bool Has(IReadOnlyList<CharacterProfile> list, CharacterProfile character)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], character))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void CompleteEvent(string eventName)

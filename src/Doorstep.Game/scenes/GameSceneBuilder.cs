@@ -5,6 +5,7 @@ using Doorstep.Engine.Audio;
 using Doorstep.Engine.Input;
 using Doorstep.Engine.Rendering;
 using Doorstep.Engine.UI;
+using Doorstep.Game.Scenes.ApartmentParts;
 using Doorstep.Game.Scenes.Content;
 using Doorstep.Game.Scenes.Menus;
 using Script.Apartment;
@@ -61,10 +62,42 @@ public static class GameSceneBuilder
     /// <summary>The parts of the last build, for tests and tools.</summary>
     public static GameSceneParts? Last { get; private set; }
 
+    /// <summary>Why the last start of the game scene was refused (a content file's name and problem), until the menu shows it.</summary>
+    public static string? StartProblem { get; private set; }
+
+    /// <summary>The refusal to show, once: the main menu takes it when it is built.</summary>
+    public static string? TakeStartProblem()
+    {
+        string? problem = StartProblem;
+        StartProblem = null;
+        return problem;
+    }
+
     public static void Register(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(SceneName, world => Build(world));
+        scenes.Register(SceneName, world => BuildOrRefuse(world));
+    }
+
+    /// <summary>
+    /// A broken content file stops the build before any object is made; the player goes back to the main menu, which
+    /// says which file and what is wrong, instead of a scene that never comes.
+    /// </summary>
+    private static void BuildOrRefuse(World world)
+    {
+        try
+        {
+            Build(world);
+        }
+        catch (ContentException e)
+        {
+            StartProblem = e.Message;
+            world.Log.Write(SceneName + ": not started, " + e.Message);
+            if (world.Scenes.IsRegistered(MainMenuSceneBuilder.SceneName))
+            {
+                world.Scenes.LoadScene(MainMenuSceneBuilder.SceneName);
+            }
+        }
     }
 
     public static GameSceneParts Build(World world)
@@ -72,6 +105,11 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         GameContent content = GameContent.Load(world.Assets);
         TuningFile tuning = content.Tuning;
+
+        // Files the parts below read again for their own sections: read once here, before the first object, so a
+        // broken one stops the build whole.
+        _ = ApartmentContent.ReadTuning(world);
+        _ = MenuTexts.Load(world.Assets);
 
         GameObject managers = world.CreateObject("GameManagers");
         DialogManager dialogs = managers.AddComponent<DialogManager>();

@@ -51,7 +51,7 @@ public sealed class RandomPlayer
     private readonly Random random;
     private readonly int seed;
     private readonly Queue<string> trail = new();
-    private readonly HashSet<CharacterProfile> everAdmitted = new();
+    private RosterWatch rosterWatch = new();
     private readonly List<Graphic> graphics = new();
     private CharacterManager? roster;
     private int logChecked;
@@ -134,7 +134,7 @@ public sealed class RandomPlayer
         {
             parts = GameSceneBuilder.Last;
             roster = parts!.Characters;
-            everAdmitted.Clear();
+            rosterWatch = new RosterWatch();
             gamesStarted++;
             phase = (game.DayNight.DayNumber, game.DayNight.CurrentTimeOfDay);
             phaseSince = Now;
@@ -399,89 +399,10 @@ public sealed class RandomPlayer
         return null;
     }
 
-    /// <summary>
-    /// The roster's lists and counts agree: nobody twice inside, dead or sent away, nobody both inside and dead or sent
-    /// away. Turned away is a record of refusals: a visitor who comes back on a later night can be refused again.
-    /// </summary>
-    public static string? RosterProblem(CharacterManager r, ISet<CharacterProfile> everAdmitted)
-    {
-        foreach (CharacterProfile c in r.Admitted)
-        {
-            everAdmitted.Add(c);
-        }
-
-        string? twice = Duplicate(r.Admitted, "inside") ?? Duplicate(r.Dead, "dead") ?? Duplicate(r.Exiled, "sent away") ;
-        if (twice != null)
-        {
-            return twice;
-        }
-
-        foreach (CharacterProfile c in r.Admitted)
-        {
-            if (Contains(r.Dead, c))
-            {
-                return c.Id + " is both inside and dead";
-            }
-
-            if (Contains(r.Exiled, c))
-            {
-                return c.Id + " is both inside and sent away";
-            }
-        }
-
-        if (r.ImpostorsInside + r.HumansInside != r.InsideCount)
-        {
-            return $"impostors inside {r.ImpostorsInside} + humans inside {r.HumansInside} != inside {r.InsideCount}";
-        }
-
-        // A visitor shot at the door was never inside but still lowers the counts, so the counts are the list
-        // less those shots.
-        int humansShotOutside = 0, impostorsShotOutside = 0;
-        foreach (CharacterProfile c in r.Dead)
-        {
-            if (!everAdmitted.Contains(c))
-            {
-                if (c.IsImpostor)
-                {
-                    impostorsShotOutside++;
-                }
-                else
-                {
-                    humansShotOutside++;
-                }
-            }
-        }
-
-        int humansListed = 0, impostorsListed = 0;
-        foreach (CharacterProfile c in r.Admitted)
-        {
-            if (c.IsImpostor)
-            {
-                impostorsListed++;
-            }
-            else
-            {
-                humansListed++;
-            }
-        }
-
-        if (r.HumansInside != humansListed - humansShotOutside || r.ImpostorsInside != impostorsListed - impostorsShotOutside)
-        {
-            return $"counts (humans {r.HumansInside}, impostors {r.ImpostorsInside}) do not match the list ({humansListed} humans, {impostorsListed} impostors) less the shots at the door ({humansShotOutside}, {impostorsShotOutside})";
-        }
-
-        if (r.HumansKilledByPlayer > r.Dead.Count || r.ImpostorsKilled > r.Dead.Count)
-        {
-            return $"more kills ({r.HumansKilledByPlayer} humans, {r.ImpostorsKilled} impostors) than dead ({r.Dead.Count})";
-        }
-
-        return null;
-    }
-
     private string? CheckRoster()
     {
         NoteRosterChanges();
-        string? problem = roster == null ? null : RosterProblem(roster, everAdmitted);
+        string? problem = roster == null ? null : rosterWatch.Check(roster);
         return problem == null ? null : "roster: " + problem;
     }
 
@@ -683,34 +604,5 @@ public sealed class RandomPlayer
                 game.Leave(look);
             }
         }
-    }
-
-    private static string? Duplicate(IReadOnlyList<CharacterProfile> list, string where)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            for (int j = i + 1; j < list.Count; j++)
-            {
-                if (ReferenceEquals(list[i], list[j]))
-                {
-                    return list[i].Id + " is listed twice as " + where;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static bool Contains(IReadOnlyList<CharacterProfile> list, CharacterProfile c)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], c))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -37,6 +37,7 @@ public class RandomPlayTests
         DeadAndInside,
         ShotAtTheDoor,
         LetInThenShot,
+        SentAwayThenShotAtTheDoor,
     }
 
     /// <summary>The roster check itself: it must see a broken roster and let the legitimate odd cases pass.</summary>
@@ -45,12 +46,13 @@ public class RandomPlayTests
     [InlineData(RosterCase.DeadAndInside, "both inside and dead")]
     [InlineData(RosterCase.ShotAtTheDoor, null)]
     [InlineData(RosterCase.LetInThenShot, null)]
+    [InlineData(RosterCase.SentAwayThenShotAtTheDoor, null)]
     public void The_roster_check_tells_a_broken_roster_from_an_odd_one(RosterCase rosterCase, string? problem)
     {
         using GameHost game = new();
         CharacterManager roster = game.Parts.Characters;
         CharacterProfile human = Array.Find(game.Parts.Content.Profiles, p => !p.IsImpostor)!;
-        var everAdmitted = new HashSet<CharacterProfile>();
+        var watch = new RosterWatch();
         switch (rosterCase)
         {
             case RosterCase.LetInTwice:
@@ -67,12 +69,19 @@ public class RandomPlayTests
                 break;
             case RosterCase.LetInThenShot:
                 roster.Admit(human);
-                Assert.Null(RandomPlayer.RosterProblem(roster, everAdmitted));
-                roster.Kill(human, false);
+                Assert.Null(watch.Check(roster));
+                roster.Kill(human, false); // the night murder
+                break;
+            case RosterCase.SentAwayThenShotAtTheDoor:
+                roster.Admit(human);
+                Assert.Null(watch.Check(roster));
+                Assert.Same(human, roster.ExileRandom());
+                Assert.Null(watch.Check(roster));
+                roster.Kill(human, true); // back at the door on a later night
                 break;
         }
 
-        string? found = RandomPlayer.RosterProblem(roster, everAdmitted);
+        string? found = watch.Check(roster);
         if (problem == null)
         {
             Assert.Null(found);

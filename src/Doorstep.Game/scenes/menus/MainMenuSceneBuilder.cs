@@ -67,6 +67,7 @@ public static class MainMenuSceneBuilder
         Label controls = UiFactory.Label(root, "Controls", "", new Vector2(1700, 50), default, 26, TextAnchor.MiddleLeft, Dim);
         controls.Rect.Place(new Vector2(0, 0), new Vector2(0, 0), new Vector2(120, 50), new Vector2(1700, 50));
         texts.Bind(controls, "Controls");
+        ShowStartProblem(root, GameSceneBuilder.TakeStartProblem());
 
         SettingsWidgets widgets = BuildSettingsPanel(world, root, texts, buttonSprite, "SettingsPanel");
         widgets.Close.Clicked += controller.OpenCloseSettings;
@@ -77,6 +78,24 @@ public static class MainMenuSceneBuilder
         controller.languageLabel = widgets.LanguageName;
         return controller;
     }
+
+    /// <summary>When the game refused to start, a panel on the menu names the content file and its problem; Start tries again.</summary>
+    private static void ShowStartProblem(GameObject root, string? problem)
+    {
+        if (problem == null)
+        {
+            return;
+        }
+
+        Image panel = UiFactory.Image(root, StartProblemName, null, new Vector2(1000, 320), default, new Color(0.22f, 0.05f, 0.04f, 0.92f));
+        panel.Rect.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(1000, 320));
+        panel.RaycastTarget = false;
+        UiFactory.Label(panel.GameObject, StartProblemName + "Text", "The game could not start.\n" + problem, new Vector2(940, 280), default, 30,
+            TextAnchor.MiddleLeft, Color.White);
+    }
+
+    /// <summary>The panel that says why the game did not start (see <see cref="GameSceneBuilder.StartProblem"/>).</summary>
+    public const string StartProblemName = "StartProblem";
 
     public static void BuildAudio(World world)
     {
