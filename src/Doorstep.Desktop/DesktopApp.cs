@@ -209,14 +209,26 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         }
     }
 
-    private static void ToggleFullScreen()
+    private (int W, int H) windowedSize;
+
+    /// <summary>Full screen at the monitor's own size; back to the window's former size when leaving it.</summary>
+    private void ToggleFullScreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             int m = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
         }
-        Raylib.ToggleFullscreen();
+        else
+        {
+            Raylib.ToggleFullscreen();
+            if (windowedSize.W > 0)
+            {
+                Raylib.SetWindowSize(windowedSize.W, windowedSize.H);
+            }
+        }
     }
 
     private void Draw()
@@ -256,6 +268,7 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
     // ---- script commands ----
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+    public void SetFullScreen(bool on) => platform!.Window.FullScreen = on;
     public void RequestScreenshot(string path) => screenshotPath = path;
     public void SetPointer(float x, float y, bool held) => world!.Input.SetPointer(new Vector2(x, y), held);
 

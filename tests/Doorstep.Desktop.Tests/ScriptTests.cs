@@ -53,6 +53,7 @@ public class ScriptTests
     {
         public List<string> Calls { get; } = [];
         public void Resize(int width, int height) => Calls.Add($"size {width} {height}");
+        public void SetFullScreen(bool on) => Calls.Add($"fullscreen {on}");
         public void RequestScreenshot(string path) => Calls.Add("shot " + Path.GetFileName(path));
         public void SetPointer(float x, float y, bool held) => Calls.Add($"pointer {x} {y} {held}");
         public (float X, float Y, float W, float H)? RectOf(string name) => name == "Button" ? (0, 10, 20, 20) : null;

@@ -20,6 +20,25 @@ public class WindowTests
         Assert.True(mid.R > 150 && mid.G < 80, $"centre after resize {mid}");
     }
 
+    [Fact]
+    public void FullScreenFillsTheDisplayAndLeavingItRestoresTheWindow()
+    {
+        var run = DesktopRun.Script("fullscreen", "wait 0.2\nfullscreen on\nwait 0.3\nscreenshot full.png\nfullscreen off\nwait 0.3\nscreenshot back.png\n",
+            "--scene", "DesktopTest.Box");
+        run.AssertExitedCleanly();
+        var full = run.Screenshot("full.png");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Equal((1920, 1080), (full.Width, full.Height)); // the harness's Xvfb screen
+        }
+        else
+        {
+            Assert.True(full.Width >= 1280 && full.Height >= 720, $"full screen is {full.Width}x{full.Height}");
+        }
+        var back = run.Screenshot("back.png");
+        Assert.Equal((1280, 720), (back.Width, back.Height));
+    }
+
     [Theory]
     [InlineData(1280, 960, 0, 120)]   // 4:3: bars above and below
     [InlineData(1600, 600, 267, 0)]   // wider than 16:9: bars left and right

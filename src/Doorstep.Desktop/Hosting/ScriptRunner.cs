@@ -7,6 +7,7 @@ namespace Doorstep.Desktop.Hosting;
 public interface IScriptTarget
 {
     void Resize(int width, int height);
+    void SetFullScreen(bool on);
     void RequestScreenshot(string path);
     void SetPointer(float x, float y, bool held);
     /// <summary>The named active UI object's rectangle in canvas units; null when there is none.</summary>
@@ -99,6 +100,10 @@ public sealed class ScriptRunner
             case "size":
                 target.Resize(c.Int(0), c.Int(1));
                 framesOwed = 2;
+                break;
+            case "fullscreen":
+                target.SetFullScreen(c.Args[0] == "on");
+                framesOwed = 3;
                 break;
             case "wait":
                 framesOwed = Math.Max(1, (int)MathF.Ceiling(c.Float(0) / TestScript.FrameTime - 1e-3f));

@@ -7,6 +7,7 @@ namespace Doorstep.Desktop.Hosting;
 /// (the real mouse and keyboard are ignored while it runs). One command a line, '#' starts a comment:
 /// <code>
 /// size W H                 resize the window
+/// fullscreen on|off        what F11 does (through the engine's IScreen.FullScreen)
 /// wait SECONDS             run frames until that much game time has passed
 /// frames N                 run N frames
 /// screenshot PATH          save the window as PNG (relative to the script's folder)
@@ -32,7 +33,7 @@ public sealed class TestScript
 
     private static readonly Dictionary<string, (int Min, int Max)> Arity = new()
     {
-        ["size"] = (2, 2), ["wait"] = (1, 1), ["frames"] = (1, 1), ["screenshot"] = (1, 1), ["tap"] = (2, 2),
+        ["size"] = (2, 2), ["fullscreen"] = (1, 1), ["wait"] = (1, 1), ["frames"] = (1, 1), ["screenshot"] = (1, 1), ["tap"] = (2, 2),
         ["tap-object"] = (1, 1), ["pointer"] = (3, 3), ["press"] = (1, 1), ["hold"] = (2, 2), ["axis"] = (2, 2),
         ["scene"] = (1, 1), ["send"] = (2, 3), ["measure"] = (2, 2), ["where"] = (1, 1), ["walk-to"] = (1, 1), ["quit"] = (0, 0),
     };
@@ -99,6 +100,7 @@ public sealed class TestScript
                     cmd.RequireChoice(2, "down", "up");
                     break;
                 case "hold": cmd.RequireChoice(1, "on", "off"); break;
+                case "fullscreen": cmd.RequireChoice(0, "on", "off"); break;
                 case "axis": cmd.RequireFloat(1); break;
                 case "screenshot":
                     args[0] = Path.IsPathRooted(args[0]) ? args[0] : Path.Combine(baseDir, args[0]);
