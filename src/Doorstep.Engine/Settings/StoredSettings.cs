@@ -19,6 +19,7 @@ public sealed class StoredSettings
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private Log? log;
+    private List<string>? early;
 
     /// <summary>The settings file, or null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
@@ -26,8 +27,23 @@ public sealed class StoredSettings
     /// <summary>True when a value changed since the last load or save.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>Where file trouble is reported; the world sets it when the store was made without one.</summary>
-    public Log? Log { get => log; set => log = value; }
+    /// <summary>
+    /// Where file trouble is reported; the world sets it when the store was made without one. Trouble met before
+    /// (a corrupt file found while loading) goes to the standard error stream and then into this log once it is set.
+    /// </summary>
+    public Log? Log
+    {
+        get => log;
+        set
+        {
+            log = value;
+            if (log is not null && early is not null)
+            {
+                foreach (var line in early) log.Write(line);
+                early = null;
+            }
+        }
+    }
 
     public StoredSettings(string filePath, Log? log = null)
     {
@@ -222,7 +238,13 @@ public sealed class StoredSettings
     private void Write(string line)
     {
         var target = log ?? World.Current?.Log;
-        if (target is not null) target.Write(line);
-        else Console.Error.WriteLine(line);
+        if (target is not null)
+        {
+            target.Write(line);
+            return;
+        }
+
+        Console.Error.WriteLine(line);
+        (early ??= []).Add(line);
     }
 }

@@ -9,7 +9,10 @@ public static class VolumeSetting
     public const string SettingKey = "_Volume";
     public const string MixerParameter = "Volume";
 
-    public static float Stored => World.Current!.Settings.HasKey(SettingKey) ? World.Current!.Settings.GetFloat(SettingKey, 1f) : 1f;
+    /// <summary>The stored volume, kept to 0..1: a hand-edited or damaged file must not turn the game up past full.</summary>
+    public static float Stored => World.Current!.Settings.HasKey(SettingKey) ? Sane(World.Current!.Settings.GetFloat(SettingKey, 1f)) : 1f;
+
+    private static float Sane(float volume) => float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Exactly 0 is silence (-144 dB); anything else is 20·log10.</summary>
     public static float LinearToDecibels(float linearVolume)
