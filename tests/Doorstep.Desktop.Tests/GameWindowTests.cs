@@ -123,4 +123,39 @@ public class GameWindowTests
         Assert.True(pause.CountBright(title) > 300, "the pause title has no text");
         Assert.True(pause.CountBright(title) > game.CountBright(title) + 200, "the title region looks as before");
     }
+
+    [Fact]
+    public void TheOnScreenJoystickAndTouchPadWorkWithTheMouse()
+    {
+        // Drag the joystick's knob upward: the player walks forward. Then drag across the touch pad: the view turns.
+        var run = DesktopRun.Script("touch",
+            "wait 2\ntap-object StartButton\nwait 3\nwhere Joystick\nwhere TouchPad\nscreenshot start.png\n" +
+            "pointer 200 200 down\npointer 200 300 down\nwait 1\npointer 200 300 up\nwait 0.5\nscreenshot walked.png\n" +
+            "pointer 1400 500 down\npointer 1450 500 down\npointer 1500 500 down\npointer 1550 500 down\npointer 1600 500 down\npointer 1600 500 up\nwait 0.5\nscreenshot turned.png\n");
+        run.AssertExitedCleanly();
+        var where = run.Wheres();
+        Assert.True(where.ContainsKey("Joystick") && where.ContainsKey("TouchPad"), run.Output);
+        var start = run.Screenshot("start.png");
+        var walked = run.Screenshot("walked.png");
+        var turned = run.Screenshot("turned.png");
+        Assert.True(MeanChange(start, walked) > 6, $"the joystick did not move the player ({MeanChange(start, walked):F1})");
+        Assert.True(MeanChange(walked, turned) > 6, $"the touch pad did not turn the view ({MeanChange(walked, turned):F1})");
+    }
+
+    private static double MeanChange(Png a, Png b)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = 100; y < a.Height - 100; y += 4)
+        {
+            for (int x = 300; x < a.Width - 100; x += 4)
+            {
+                var p = a.At(x, y);
+                var q = b.At(x, y);
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                n++;
+            }
+        }
+        return sum / n;
+    }
 }

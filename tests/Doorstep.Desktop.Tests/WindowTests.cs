@@ -73,6 +73,19 @@ public class WindowTests
     }
 
     [Fact]
+    public void ScreenshotOptionSavesTheFrameAfterTheGivenTimeAndExits()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), "doorstep-desktop-tests", "option-" + Environment.ProcessId + ".png");
+        File.Delete(shot);
+        var run = DesktopRun.Run("option", null, false, "--scene", "DesktopTest.Box", "--screenshot", shot, "--after", "0.5");
+        run.AssertExitedCleanly();
+        Assert.Contains("screenshot " + shot, run.Output);
+        var png = Png.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.Mean(630, 350, 20, 20).R > 150, "the red box is not in the middle");
+    }
+
+    [Fact]
     public void WithoutASoundDeviceTheGameRunsAndSaysSoOnce()
     {
         var run = DesktopRun.Run("audio", "wait 0.5\nscreenshot a.png\n", true, "--test-scene", "DesktopTest.Box");

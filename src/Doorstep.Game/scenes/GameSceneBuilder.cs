@@ -221,7 +221,7 @@ public static class GameSceneBuilder
         contentRect.Stretch();
         view.content = contentRect.GameObject;
         // The portrait's own position comes from the profile; the holder keeps it left of the answers.
-        RectTransform holder = UiFactory.Rect(contentRect.GameObject, "PortraitHolder", new Vector2(680, 680), new Vector2(-320, 60));
+        RectTransform holder = UiFactory.Rect(contentRect.GameObject, "PortraitHolder", new Vector2(680, 680), new Vector2(-130, 60));
         view.portrait = UiFactory.Image(holder.GameObject, "Portrait", null, new Vector2(680, 680));
         view.portrait.RaycastTarget = false;
         view.portrait.PreserveAspect = true;

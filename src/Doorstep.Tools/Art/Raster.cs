@@ -220,7 +220,7 @@ public static class Raster
                 int o = ((y * w) + x) * 4;
                 if (d > 1.04f)
                 {
-                    dst[o + 3] = 255;
+                    // Outside the lens nothing is seen: left transparent so the picture sits on whatever frames it.
                     continue;
                 }
 
@@ -239,7 +239,7 @@ public static class Raster
                 dst[o] = (byte)Math.Clamp(r, 0, 255);
                 dst[o + 1] = (byte)Math.Clamp(g, 0, 255);
                 dst[o + 2] = (byte)Math.Clamp(b, 0, 255);
-                dst[o + 3] = 255;
+                dst[o + 3] = (byte)Math.Clamp(255f * (1f - SmoothStep(0.99f, 1.04f, d)), 0, 255);
             }
         }
 

@@ -59,7 +59,8 @@ public sealed class DesktopRun
 
     public static DesktopRun Script(string name, string script, params string[] extraArgs) => Run(name, script, false, extraArgs);
 
-    public static DesktopRun Run(string name, string script, bool withAudio, params string[] extraArgs)
+    /// <summary>Runs with a script, or with <paramref name="script"/> null only the extra arguments (e.g. --screenshot).</summary>
+    public static DesktopRun Run(string name, string? script, bool withAudio, params string[] extraArgs)
     {
         string folder = Path.Combine(Path.GetTempPath(), "doorstep-desktop-tests", name + "-" + Environment.ProcessId);
         if (Directory.Exists(folder))
@@ -67,11 +68,15 @@ public sealed class DesktopRun
             Directory.Delete(folder, true);
         }
         Directory.CreateDirectory(folder);
-        string scriptPath = Path.Combine(folder, "run.script");
-        System.IO.File.WriteAllText(scriptPath, script);
-
         string dll = Path.Combine(AppContext.BaseDirectory, "Doorstep.Desktop.dll");
-        var args = new List<string> { dll, "--script", scriptPath, "--seed", "1", "--settings", Path.Combine(folder, "settings.json") };
+        var args = new List<string> { dll, "--seed", "1", "--settings", Path.Combine(folder, "settings.json") };
+        if (script != null)
+        {
+            string scriptPath = Path.Combine(folder, "run.script");
+            System.IO.File.WriteAllText(scriptPath, script);
+            args.Add("--script");
+            args.Add(scriptPath);
+        }
         if (!withAudio)
         {
             args.Add("--no-audio");
