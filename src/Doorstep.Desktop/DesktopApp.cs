@@ -96,6 +96,8 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
         world.Log.Write($"Desktop: {platform.DeviceInfo.DeviceModel}; {platform.DeviceInfo.GraphicsDeviceName}; {platform.DeviceInfo.SystemMemorySizeMb} MB; {platform.DeviceInfo.SystemLanguage}; first scene {first}");
 
         var mix = new MixerSource(world);
+        var deviceWatch = new Engine.Audio.DeviceWatch(world.Audio, world.Log);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             runner?.BeforeFrame();
@@ -116,7 +118,11 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
                 dt = TestScript.FrameTime;
             }
             world.Step(dt);
-            audio.Pump(mix);
+            bool fed = audio.Pump(mix);
+            if (audio.IsOpen)
+            {
+                deviceWatch.Report(fed, wall.Elapsed.TotalSeconds);
+            }
             Draw();
             ReportFirstMenuFrame();
             runner?.AfterFrame();

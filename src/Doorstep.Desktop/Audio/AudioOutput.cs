@@ -48,13 +48,15 @@ public sealed unsafe class AudioOutput : IDisposable
         }
     }
 
-    /// <summary>Refills every buffer the device has played out. <paramref name="mix"/> fills interleaved stereo.</summary>
-    public void Pump(IStereoSource source)
+    /// <summary>Refills every buffer the device has played out. <paramref name="mix"/> fills interleaved stereo.
+    /// True when the device took a buffer (a device that never does has gone away, see DeviceWatch).</summary>
+    public bool Pump(IStereoSource source)
     {
         if (!open)
         {
-            return;
+            return false;
         }
+        long before = FramesWritten;
         // Two sub-buffers at most can be owed; the bound also protects against a device that always reports empty.
         for (int guard = 0; guard < 2 && Raylib.IsAudioStreamProcessed(stream); guard++)
         {
@@ -66,6 +68,7 @@ public sealed unsafe class AudioOutput : IDisposable
             }
             FramesWritten += FramesPerBuffer;
         }
+        return FramesWritten != before;
     }
 
     public void Dispose()
