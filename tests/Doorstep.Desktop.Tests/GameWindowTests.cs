@@ -142,6 +142,15 @@ public class GameWindowTests
         Assert.True(MeanChange(walked, turned) > 6, $"the touch pad did not turn the view ({MeanChange(walked, turned):F1})");
     }
 
+    [Fact]
+    public void ThePrivacyButtonReachesTheDesktopHostWhichShowsItsNote()
+    {
+        var run = DesktopRun.Script("privacy", "wait 2\nscreenshot menu.png\ntap-object PrivacyButton\nwait 1\nwhere HostOverlay\nscreenshot privacy.png\n");
+        run.AssertExitedCleanly();
+        Assert.True(run.Wheres().ContainsKey(HostStandIn.OverlayName), "the host stand-in did not open its overlay\n" + run.Output);
+        Assert.True(MeanChange(run.Screenshot("menu.png"), run.Screenshot("privacy.png")) > 6, "nothing new is drawn");
+    }
+
     private static double MeanChange(Png a, Png b)
     {
         double sum = 0;

@@ -209,26 +209,3 @@ public sealed class DesktopQuality : IQualitySettings
     public string[] Names { get; } = ["Low", "Medium", "High"];
     public void SetLevel(int level) => Level = Math.Clamp(level, 0, 2);
 }
-
-/// <summary>
-/// Stands in for the host application: every item code the game sends is logged. Subclass it to give codes a
-/// desktop meaning (an exit dialog, a rewarded intermission, a privacy note).
-/// </summary>
-public class DesktopHostBridge : IHostBridge
-{
-    public virtual bool IsAvailable => true;
-
-    public List<int> Sent { get; } = [];
-
-    public virtual void SendItem(int itemCode)
-    {
-        Sent.Add(itemCode);
-        World.Current?.Log.Write("Desktop host: item " + itemCode.ToString(CultureInfo.InvariantCulture));
-        OnItem(itemCode);
-    }
-
-    /// <summary>What the desktop does with an item code; nothing yet.</summary>
-    protected virtual void OnItem(int itemCode)
-    {
-    }
-}

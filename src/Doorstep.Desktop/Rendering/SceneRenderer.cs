@@ -143,7 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             (c.A < 0.999f ? transparent : opaque).Add((r, Vector3.DistanceSquared(camPos, m.Translation)));
         }
         // Opaque surfaces near to far, so the depth test rejects hidden pixels before they are shaded.
-        opaque.Sort(NearFirst.Instance);
+        SortByDistance(opaque, nearFirst: true);
         for (int i = 0; i < opaque.Count; i++)
         {
             MeshRenderer r = opaque[i].R;
@@ -155,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Transparent surfaces last, far to near, without writing depth so they do not hide each other.
         if (transparent.Count > 0)
         {
-            transparent.Sort(FarFirst.Instance);
+            SortByDistance(transparent, nearFirst: false);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
@@ -171,6 +171,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetTexture(0);
         Raylib.EndMode3D(); // flushes, restores the 2D projection, turns the depth test off
         LastDrawnRenderers = drawn;
+    }
+
+    /// <summary>Insertion sort: a few dozen entries, nearly in order from frame to frame, and no delegate to allocate.</summary>
+    private static void SortByDistance(List<(MeshRenderer R, float Distance)> list, bool nearFirst)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && (nearFirst ? list[j].Distance > item.Distance : list[j].Distance < item.Distance))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     /// <summary>
@@ -417,18 +433,6 @@ public readonly struct Frustum
         return (p.X - (p.Z * tanX)) / normX < r && (-p.X - (p.Z * tanX)) / normX < r &&
                (p.Y - (p.Z * tanY)) / normY < r && (-p.Y - (p.Z * tanY)) / normY < r;
     }
-}
-
-internal sealed class NearFirst : IComparer<(MeshRenderer R, float Distance)>
-{
-    public static readonly NearFirst Instance = new();
-    public int Compare((MeshRenderer R, float Distance) a, (MeshRenderer R, float Distance) b) => a.Distance.CompareTo(b.Distance);
-}
-
-internal sealed class FarFirst : IComparer<(MeshRenderer R, float Distance)>
-{
-    public static readonly FarFirst Instance = new();
-    public int Compare((MeshRenderer R, float Distance) a, (MeshRenderer R, float Distance) b) => b.Distance.CompareTo(a.Distance);
 }
 
 /// <summary>The post-processing parameters after blending the active global volumes by weight.</summary>
