@@ -17,7 +17,7 @@ public sealed class BenchCommand : IToolCommand
 
     public string Name => "bench";
 
-    public string Summary => "frame cost, allocation, simulation speed, memory and desktop frame times [--quick] [--no-desktop]";
+    public string Summary => "frame cost, allocation, simulation speed, memory and desktop frame times [--quick] [--no-desktop | --desktop-only]";
 
     public int Run(string[] args)
     {
@@ -27,6 +27,11 @@ public sealed class BenchCommand : IToolCommand
         int frames = quick ? 300 : 900;
         int games = quick ? 2 : 5;
         string content = Program.FindContentRoot();
+        if (Array.IndexOf(args, "--desktop-only") >= 0)
+        {
+            return DesktopBench.Run(content, quick) ? 0 : 1;
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: content {content}; {Environment.ProcessorCount} cpus; .NET {Environment.Version}; {reps} repetitions of {frames} frames; {games} whole games; load {LoadAverage()}"));
 

@@ -13,7 +13,7 @@ public static class DesktopBench
 {
     public const string EmptyLabel = "empty";
 
-    /// <summary>The empty window once more at the end: the reference is the mean of both, so drift in the run divides out.</summary>
+    /// <summary>The empty window once more at the end, after the game scene: any cost the game leaves behind shows here.</summary>
     public const string EmptyAgainLabel = "empty-again";
 
     /// <summary>The script of one run: the menu, the empty window, then the game (hallway, a room view, the door dialog).</summary>
@@ -79,13 +79,15 @@ public static class DesktopBench
                 return false;
             }
 
-            double reference = (empty.Ms + emptyAgain.Ms) / 2;
+            // The reference is the clean empty window at the start; the one at the end shows what a played game leaves
+            // behind, so it gets a ratio of its own.
+            double reference = empty.Ms;
 
             foreach ((string label, (double sceneMs, long sceneBytes)) in run)
             {
                 Add(times, label, sceneMs);
                 Add(bytes, label, sceneBytes);
-                if (label is not EmptyLabel and not EmptyAgainLabel)
+                if (label is not EmptyLabel)
                 {
                     Add(ratios, label, sceneMs / reference);
                 }
