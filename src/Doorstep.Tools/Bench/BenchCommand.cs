@@ -30,10 +30,12 @@ public sealed class BenchCommand : IToolCommand
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: content {content}; {Environment.ProcessorCount} cpus; .NET {Environment.Version}; {reps} repetitions of {frames} frames; {games} whole games; load {LoadAverage()}"));
 
-        // The whole game runs first, so the process peak is the game's, not the frame loops'.
+        Memory(quick ? 1 : 3);
         WholeGames(content, games);
         FrameCost("night-door-dialog", content, reps, frames, OpenDoorDialog);
         FrameCost("day-room-view", content, reps, frames, OpenRoomView);
+        FrameCost("main-menu", content, reps, frames, OpenMainMenu);
+        FrameCost("menu-after-a-game", content, Math.Min(reps, 3), frames, PlayThenMenu);
         if (desktop)
         {
             return DesktopBench.Run(content, quick) ? 0 : 1;
@@ -85,6 +87,20 @@ public sealed class BenchCommand : IToolCommand
         }
     }
 
+    private static void OpenMainMenu(HeadlessGame game)
+    {
+        game.World.Scenes.LoadScene(Doorstep.Game.Scenes.Menus.MainMenuSceneBuilder.SceneName);
+        game.Host.Step(2);
+        Require(!game.InGame, "the main menu did not load");
+    }
+
+    /// <summary>A whole game first: whatever it leaves running shows up as cost in the menu that follows.</summary>
+    private static void PlayThenMenu(HeadlessGame game)
+    {
+        SteadyPlayer.PlayToEnding(game, true);
+        Require(!game.InGame, "the game did not return to the main menu");
+    }
+
     private static void Require(bool condition, string what)
     {
         if (!condition)
@@ -127,38 +143,60 @@ public sealed class BenchCommand : IToolCommand
     {
         var speeds = new List<double>();
         var simulated = new List<double>();
-        long heapPeak = 0;
-        long peakWorkingSet;
         var endings = new List<string>();
         for (int g = 0; g < games; g++)
         {
             using var game = new HeadlessGame(content, 100 + g);
             float start = game.World.Clock.Time;
-            int stepCounter = 0;
             var wall = Stopwatch.StartNew();
-            DialogId ending = SteadyPlayer.PlayToEnding(game, (g & 1) == 0, () =>
-            {
-                if ((++stepCounter & 7) == 0)
-                {
-                    heapPeak = Math.Max(heapPeak, GC.GetTotalMemory(false));
-                }
-            });
+            DialogId ending = SteadyPlayer.PlayToEnding(game, (g & 1) == 0);
             wall.Stop();
-            heapPeak = Math.Max(heapPeak, GC.GetTotalMemory(false));
             double sim = game.World.Clock.Time - start;
             simulated.Add(sim);
             speeds.Add(sim / wall.Elapsed.TotalSeconds);
             endings.Add(ending.ToString());
         }
 
-        using (Process self = Process.GetCurrentProcess())
+        Console.WriteLine($"game whole-game          simulated {Stats.Spread(simulated, "F0")} s   speed {Stats.Spread(speeds, "F0")} simulated s per wall s   endings {string.Join(", ", endings)}");
+    }
+
+    /// <summary>
+    /// A whole game in a fresh child process each time (see <see cref="BenchMemoryCommand"/>): the peak of one game, not of
+    /// everything this process did before.
+    /// </summary>
+    private static void Memory(int runs)
+    {
+        var workingSet = new List<double>();
+        var heap = new List<double>();
+        var live = new List<double>();
+        for (int r = 0; r < runs; r++)
         {
-            self.Refresh();
-            peakWorkingSet = self.PeakWorkingSet64;
+            var psi = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
+            string self = typeof(BenchCommand).Assembly.Location;
+            string host = Environment.ProcessPath ?? "dotnet";
+            psi.FileName = host;
+            if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+            {
+                psi.ArgumentList.Add(self);
+            }
+
+            psi.ArgumentList.Add(BenchMemoryCommand.CommandName);
+            psi.ArgumentList.Add((200 + r).ToString(CultureInfo.InvariantCulture));
+            using Process child = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + host);
+            string output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            string[] p = output.Trim().Split(' ');
+            if (child.ExitCode != 0 || p.Length != 4 || p[0] != "memory-mb")
+            {
+                Console.WriteLine("memory whole-game        the child run failed: " + output);
+                return;
+            }
+
+            workingSet.Add(double.Parse(p[1], CultureInfo.InvariantCulture));
+            heap.Add(double.Parse(p[2], CultureInfo.InvariantCulture));
+            live.Add(double.Parse(p[3], CultureInfo.InvariantCulture));
         }
 
-        Console.WriteLine($"game whole-game          simulated {Stats.Spread(simulated, "F0")} s   speed {Stats.Spread(speeds, "F0")} simulated s per wall s   endings {string.Join(", ", endings)}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory whole-game        peak working set {peakWorkingSet / (1024.0 * 1024.0):F0} MB   peak GC heap {heapPeak / (1024.0 * 1024.0):F0} MB   GC collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+        Console.WriteLine($"memory whole-game        peak working set {Stats.Spread(workingSet, "F0")} MB   peak GC heap {Stats.Spread(heap, "F0")} MB   live at the game's end {Stats.Spread(live, "F0")} MB   ({runs} fresh processes)");
     }
 }
