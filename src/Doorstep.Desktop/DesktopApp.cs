@@ -110,7 +110,8 @@ public sealed class DesktopApp : IDisposable, IScriptTarget
             float dt;
             if (runner == null)
             {
-                DesktopInput.Sample(world.Input, view);
+                // The mouse reports window coordinates, which differ from framebuffer pixels on high-density screens.
+                DesktopInput.Sample(world.Input, CanvasView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
             }
             else

@@ -10,7 +10,9 @@ namespace Doorstep.Desktop.Tests;
 /// </summary>
 public class GameWindowTests
 {
-    private const string ToTheDoor = "wait 2\ntap-object StartButton\nwait 2\nhold W on\nwait 2\nhold W off\nwait 2\ntap-object LookPrompt\nwait 5\n";
+    // The look through the door's lens is started by name, as the prompt's tap does, so the test does not hang on
+    // how many steps the hallway takes (walking is covered by the joystick test).
+    private const string ToTheDoor = "wait 2\ntap-object StartButton\nwait 3\nsend EntranceLens StartLooking\nwait 5\n";
 
     [Theory]
     [InlineData(0, "EN")]
