@@ -45,6 +45,13 @@ public sealed class CharacterManager : Component
 
     public void Admit(CharacterProfile character)
     {
+        if (admitted.Contains(character))
+        {
+            // A guest's day talk can offer "stay" again; one person inside is counted once.
+            World.Log.Write("CharacterManager: " + character.Id + " is already inside");
+            return;
+        }
+
         admitted.Add(character);
         FindRoom(character)?.AddCharacter(character);
         InsideCount++;

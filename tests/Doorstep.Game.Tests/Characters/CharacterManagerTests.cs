@@ -7,6 +7,20 @@ public class CharacterManagerTests
     private static global::Script.Apartment.Apartment Flat => global::Script.Apartment.Apartment.Instance;
 
     [Fact]
+    public void Letting_in_someone_already_inside_changes_nothing()
+    {
+        using GameHost game = new();
+        CharacterManager roster = game.Parts.Characters;
+        CharacterProfile sanya = game.Profile(CharacterId.Sanya);
+        roster.Admit(sanya);
+        roster.Admit(sanya);
+        Assert.Equal((1, 1, 0), (roster.InsideCount, roster.HumansInside, roster.ImpostorsInside));
+        Assert.Single(roster.Admitted);
+        Assert.Single(Flat.GetRoom(sanya.HomeRoom)!.characters);
+        Assert.Equal(1, game.LogCount("is already inside"));
+    }
+
+    [Fact]
     public void Admitting_puts_characters_in_their_home_rooms_and_counts_impostors_apart()
     {
         using GameHost game = new();

@@ -57,7 +57,10 @@ public class RandomPlayTests
         {
             case RosterCase.LetInTwice:
                 roster.Admit(human);
-                roster.Admit(human);
+                // The roster itself now refuses a second admission, so the broken list is made by hand to keep the check tested.
+                ((List<CharacterProfile>)typeof(CharacterManager)
+                    .GetField("admitted", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                    .GetValue(roster)!).Add(human);
                 break;
             case RosterCase.DeadAndInside:
                 roster.Admit(human);
