@@ -27,38 +27,14 @@ public sealed class PauseMenu : Component
 
     public override void Awake()
     {
-        localizedLabels = World.FindObjectsOfType<LocalizedLabel>(includeInactive: true).ToArray();
-        if (volumeSlider != null)
-        {
-            volumeSlider.ValueChanged += SetVolume;
-        }
-
-        if (previousLanguageButton != null)
-        {
-            previousLanguageButton.Clicked += () =>
-            {
-                PlayClick();
-                LanguageSettings.Previous();
-                RefreshLanguage();
-            };
-        }
-
-        if (nextLanguageButton != null)
-        {
-            nextLanguageButton.Clicked += () =>
-            {
-                PlayClick();
-                LanguageSettings.Next();
-                RefreshLanguage();
-            };
-        }
+        localizedLabels = MenuSettings.WireSettings(World, volumeSlider, previousLanguageButton, nextLanguageButton, SetVolume, RefreshLanguage);
     }
 
     public override void OnEnable()
     {
-        float v = VolumeSetting.Stored;
+        float v = MenuSettings.Stored;
         volumeSlider?.SetValueWithoutNotify(v);
-        VolumeSetting.Apply(mixer, v);
+        MenuSettings.Apply(mixer, v);
         RefreshLanguage();
     }
 
@@ -118,28 +94,13 @@ public sealed class PauseMenu : Component
 
     public void SetVolume(float volume)
     {
-        VolumeSetting.Store(volume);
-        VolumeSetting.Apply(mixer, volume);
+        MenuSettings.Store(volume);
+        MenuSettings.Apply(mixer, volume);
     }
 
-    public float LinearToDecibels(float linearVolume) => VolumeSetting.LinearToDecibels(linearVolume);
+    public float LinearToDecibels(float linearVolume) => MenuSettings.LinearToDecibels(linearVolume);
 
-    public void RefreshLanguage()
-    {
-        if (languageLabel != null)
-        {
-            languageLabel.Text = LanguageSettings.DisplayName;
-        }
+    public void RefreshLanguage() => MenuSettings.RefreshLanguage(languageLabel, localizedLabels);
 
-        Language current = LanguageSettings.Current;
-        for (int i = 0; i < localizedLabels.Length; i++)
-        {
-            localizedLabels[i].Apply(current);
-        }
-    }
-
-    private static void PlayClick()
-    {
-        AudioManager.Instance?.PlaySound(SoundId.HoverButton);
-    }
+    private static void PlayClick() => MenuSettings.PlayClick();
 }

@@ -15,9 +15,9 @@ public static class Mastering
     /// <summary>The ceiling every clip stays under, with a margin for rounding to 16 bits.</summary>
     public const double PeakCeilingDb = -1.2;
 
-    public static short[] Master(ClipSpec spec, float[] x)
+    public static short[] Master(ClipSpec entry, float[] x)
     {
-        if (spec.Loop)
+        if (entry.Loop)
         {
             // Removing the mean keeps the loop periodic; a high-pass here would break the seam.
             double mean = 0;
@@ -39,14 +39,14 @@ public static class Mastering
         }
 
         double peak = SoundMeter.Peak(x);
-        double level = spec.Loop ? SoundMeter.Rms(x) : SoundMeter.MaxWindowRms(x, Dsp.Rate);
+        double level = entry.Loop ? SoundMeter.Rms(x) : SoundMeter.MaxWindowRms(x, Dsp.Rate);
         if (peak <= 0 || level <= 0)
         {
-            throw new InvalidOperationException($"{spec.RelativePath}: the generator produced silence");
+            throw new InvalidOperationException($"{entry.RelativePath}: the generator produced silence");
         }
 
         double peakGain = DetMath.Pow(10, PeakCeilingDb / 20) / peak;
-        double gain = spec.PeakOnly ? peakGain : Math.Min(peakGain, DetMath.Pow(10, spec.LevelDb / 20) / level);
+        double gain = entry.PeakOnly ? peakGain : Math.Min(peakGain, DetMath.Pow(10, entry.LevelDb / 20) / level);
         var result = new short[x.Length];
         for (int i = 0; i < x.Length; i++)
         {

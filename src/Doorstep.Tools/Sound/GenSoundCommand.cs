@@ -46,21 +46,21 @@ public sealed class GenSoundCommand : IToolCommand
     /// <summary>Renders the clips (all, or those whose name contains <paramref name="only"/>) under a content root.</summary>
     public static List<string> Generate(string contentRoot, string? only = null)
     {
-        var specs = new List<ClipSpec>();
+        var entries = new List<ClipSpec>();
         foreach (ClipSpec c in SoundCatalog.All)
         {
             if (only == null || c.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
             {
-                specs.Add(c);
+                entries.Add(c);
             }
         }
 
-        var paths = new string[specs.Count];
-        Parallel.For(0, specs.Count, i =>
+        var paths = new string[entries.Count];
+        Parallel.For(0, entries.Count, i =>
         {
-            ClipSpec spec = specs[i];
-            short[] pcm = Mastering.Master(spec, spec.Render());
-            string path = Path.Combine(contentRoot, spec.RelativePath);
+            ClipSpec entry = entries[i];
+            short[] pcm = Mastering.Master(entry, entry.Render());
+            string path = Path.Combine(contentRoot, entry.RelativePath);
             WavFile.Write(path, pcm, Dsp.Rate, 1);
             paths[i] = path;
         });

@@ -58,7 +58,7 @@ public sealed class MenuTests : IDisposable
     [InlineData(0f, -144f)]
     public void LinearVolumeTurnsIntoDecibels(float linear, float db)
     {
-        Assert.Equal(db, VolumeSetting.LinearToDecibels(linear), 3);
+        Assert.Equal(db, MenuSettings.LinearToDecibels(linear), 3);
     }
 
     [Fact]

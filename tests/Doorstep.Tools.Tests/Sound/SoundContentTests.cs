@@ -112,9 +112,9 @@ public class SoundContentTests : IClassFixture<GeneratedSounds>
         ];
         foreach (string path in required)
         {
-            ClipSpec? spec = SoundCatalog.Find(path);
-            Assert.NotNull(spec);
-            Assert.True(spec.Loop, $"{path} should loop");
+            ClipSpec? entry = SoundCatalog.Find(path);
+            Assert.NotNull(entry);
+            Assert.True(entry.Loop, $"{path} should loop");
         }
 
         Assert.True(SoundCatalog.Find("sounds/sfx/TVNoise.wav")!.Loop, "the television noise is played as a loop");
@@ -196,9 +196,9 @@ public class SoundContentTests : IClassFixture<GeneratedSounds>
     [MemberData(nameof(Clips))]
     public void One_shots_have_died_away_before_their_final_fade(string relativePath)
     {
-        ClipSpec spec = SoundCatalog.Find(relativePath)!;
+        ClipSpec entry = SoundCatalog.Find(relativePath)!;
         float[] x = Committed(relativePath);
-        if (spec.Loop || x.Length < Dsp.Samples(0.5))
+        if (entry.Loop || x.Length < Dsp.Samples(0.5))
         {
             return;
         }
